@@ -1,0 +1,2 @@
+Console.Error.WriteLine("usage: Tarrowind [--data-dir DIR] [--dev]");
+return 2;

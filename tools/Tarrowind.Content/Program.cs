@@ -1,0 +1,3 @@
+// Commands are added as the game grows; until then every call is a usage error.
+Console.Error.WriteLine("usage: Tarrowind.Content <command> [options]");
+return 2;
