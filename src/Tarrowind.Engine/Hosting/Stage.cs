@@ -24,6 +24,7 @@ public partial class Stage : IHostedApp
     private bool visible = true;
     private bool frameDirty = true;
     private IKeyboardTarget? focus;
+    private readonly PointerState pointerState = new();
 
     public Stage(IPlatform platform, Theme? theme = null)
     {
@@ -42,6 +43,9 @@ public partial class Stage : IHostedApp
     public GameClock Clock { get; } = new();
 
     public PointerRouter Pointers => router;
+
+    /// <summary>The primary pointer as code that polls once a frame sees it.</summary>
+    public PointerState PointerState => pointerState;
 
     public Letterbox Letterbox => letterbox;
 
@@ -96,6 +100,7 @@ public partial class Stage : IHostedApp
     {
         var p = ToCanvas(pixelX, pixelY);
         double t = Clock.UnscaledTime;
+        pointerState.Record(action, new System.Numerics.Vector2(pixelX, pixelY), p);
         switch (action)
         {
             case PointerAction.Down:
@@ -147,18 +152,13 @@ public partial class Stage : IHostedApp
         int steps = Clock.BeginFrame(realSeconds);
         float fixedStep = Clock.FixedDeltaTime;
         for (int i = 0; i < steps; i++)
-        {
             FixedUpdate?.Invoke(fixedStep);
-            RunFixedStep(fixedStep);
-        }
         float dt = Clock.DeltaTime;
         FrameUpdate?.Invoke(dt);
         Root.UpdateSubtree(dt);
         RunFrame(dt);
+        pointerState.EndFrame();
     }
-
-    /// <summary>The engine's own per-step work (routines waiting on fixed steps).</summary>
-    partial void RunFixedStep(float step);
 
     /// <summary>The engine's own per-frame work after the nodes updated (routines, tweens).</summary>
     partial void RunFrame(float deltaTime);
