@@ -25,11 +25,19 @@ public sealed class FontChain
     public IReadOnlyList<string> Families => families;
 
     /// <summary>The first face of the chain; its metrics set the height of lines.</summary>
-    public FontFace? Primary => primary ??= families.Length > 0 ? library.FaceOf(families[0], false, false) : null;
+    public FontFace? Primary
+    {
+        get
+        {
+            using var _ = library.Gate.EnterScope();
+            return primary ??= families.Length > 0 ? library.FaceOf(families[0], false, false) : null;
+        }
+    }
 
     /// <summary>The face that draws a character in a style, or null when the system has no font at all.</summary>
     public FontFace? FaceFor(int codepoint, bool bold, bool italic)
     {
+        using var _ = library.Gate.EnterScope();
         if (picks.TryGetValue((codepoint, bold, italic), out var face))
             return face;
         face = Pick(codepoint, bold, italic);

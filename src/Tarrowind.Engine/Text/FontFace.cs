@@ -14,6 +14,9 @@ public sealed class FontFace
 
     private readonly SKFont unitFont;
 
+    /// <summary>Glyphs and advances already read; measuring a line again and again reads the same few.</summary>
+    private readonly Dictionary<int, (ushort, float)> advances = [];
+
     internal FontFace(int id, SKTypeface typeface, bool syntheticBold, bool syntheticItalic)
     {
         Id = id;
@@ -65,10 +68,17 @@ public sealed class FontFace
     /// <summary>The glyph of a code point and its advance per unit of font size.</summary>
     internal (ushort Glyph, float Advance) GlyphOf(int codepoint)
     {
-        var glyph = unitFont.GetGlyph(codepoint);
-        Span<ushort> glyphs = [glyph];
-        Span<float> widths = stackalloc float[1];
-        unitFont.GetGlyphWidths(glyphs, widths, Span<SKRect>.Empty, null);
-        return (glyph, widths[0] / MetricsSize);
+        lock (advances)
+        {
+            if (advances.TryGetValue(codepoint, out var known))
+                return known;
+            var glyph = unitFont.GetGlyph(codepoint);
+            Span<ushort> glyphs = [glyph];
+            Span<float> widths = stackalloc float[1];
+            unitFont.GetGlyphWidths(glyphs, widths, Span<SKRect>.Empty, null);
+            var result = (glyph, widths[0] / MetricsSize);
+            advances[codepoint] = result;
+            return result;
+        }
     }
 }

@@ -26,6 +26,9 @@ public sealed class FontLibrary
     private readonly HashSet<string> loggedAdvice = [];
     private readonly List<FontFace> faces = [];
 
+    /// <summary>Guards the caches: layout runs on the main thread, but tools and tests may lay out from several.</summary>
+    internal Lock Gate { get; } = new();
+
     /// <summary>The library of the system's fonts, shared by every text of the game.</summary>
     public static FontLibrary Shared => SharedLibrary.Value;
 
@@ -46,6 +49,7 @@ public sealed class FontLibrary
     /// <summary>The chain of faces for a script group and kind, built on first use.</summary>
     public FontChain Chain(ScriptGroup group, FontKind kind)
     {
+        using var _ = Gate.EnterScope();
         if (chains.TryGetValue((group, kind), out var chain))
             return chain;
         var families = chainFamilies(group, kind)
@@ -64,6 +68,7 @@ public sealed class FontLibrary
     /// <summary>The face of a family in a style, or null when the system has no such family.</summary>
     internal FontFace? FaceOf(string family, bool bold, bool italic)
     {
+        using var _ = Gate.EnterScope();
         if (familyFaces.TryGetValue((family, bold, italic), out var face))
             return face;
         face = null;
@@ -85,6 +90,7 @@ public sealed class FontLibrary
     {
         if (!systemFallback)
             return null;
+        using var _ = Gate.EnterScope();
         if (fallbackFaces.TryGetValue((codepoint, group, bold, italic), out var face))
             return face;
         var typeface = manager.MatchCharacter(
@@ -104,8 +110,6 @@ public sealed class FontLibrary
         Advise(group, $"No installed font has the character U+{codepoint:X4} ({Describe(group)} text); "
             + $"{FontChains.InstallAdvice(group)}.");
 
-    internal FontFace FaceById(int id) => faces[id];
-
     private FontFace Wrap(SKTypeface typeface, bool bold, bool italic)
     {
         var syntheticBold = bold && typeface.FontWeight < (int)SKFontStyleWeight.SemiBold;
@@ -121,6 +125,7 @@ public sealed class FontLibrary
 
     private void Advise(ScriptGroup group, string line)
     {
+        using var _ = Gate.EnterScope();
         var advice = FontChains.InstallAdvice(group);
         if (loggedAdvice.Add(advice))
             GameLog.Warn(LogCategory, line);

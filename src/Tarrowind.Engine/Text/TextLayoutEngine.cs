@@ -5,7 +5,8 @@ namespace Tarrowind.Engine.Text;
 /// <summary>
 /// Lays out a text into its <see cref="TextInfo"/>: parses the markup, picks a face for every
 /// character, breaks lines, aligns them and fills the mesh. One engine keeps scratch lists between
-/// calls, so a text that is laid out again does not allocate; it is not for use from two threads.
+/// calls, so a text that is laid out again does not allocate; one engine is for one thread (the
+/// shared one for the main thread), while the font library behind it may serve several.
 /// </summary>
 public sealed class TextLayoutEngine
 {
