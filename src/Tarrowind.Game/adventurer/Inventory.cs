@@ -14,9 +14,20 @@ public sealed class Inventory
     /// <summary>Path missions completed by finding certain items in play, as item index to (path, mission slot).</summary>
     private static readonly Dictionary<int, (int path, int slot)> ItemMissions = new()
     {
-        [81] = (1, 13), [104] = (1, 11), [111] = (3, 7), [152] = (1, 12), [206] = (2, 12), [235] = (2, 7),
-        [238] = (2, 6), [239] = (1, 7), [240] = (1, 8), [241] = (1, 9), [242] = (3, 12), [266] = (3, 8),
-        [267] = (3, 14), [278] = (1, 10),
+        [81] = (1, 13),
+        [104] = (1, 11),
+        [111] = (3, 7),
+        [152] = (1, 12),
+        [206] = (2, 12),
+        [235] = (2, 7),
+        [238] = (2, 6),
+        [239] = (1, 7),
+        [240] = (1, 8),
+        [241] = (1, 9),
+        [242] = (3, 12),
+        [266] = (3, 8),
+        [267] = (3, 14),
+        [278] = (1, 10),
     };
 
     private readonly DataMgr data;
