@@ -1,4 +1,6 @@
+using System.Globalization;
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Adventurer;
 
@@ -53,7 +55,7 @@ public sealed class Inventory
 
     /// <summary>
     /// Adds a fresh copy of the item of a saved id to the first empty slot and marks it seen in the
-    /// book; null when the id is negative or the backpack is full. Gains in play (not the reload)
+    /// book (with a notice the first time); null when the id is negative or the backpack is full. Gains in play (not the reload)
     /// may complete a path mission.
     /// </summary>
     public Item? AddItem(int id, int upgradeValue, bool isNotLoad)
@@ -64,7 +66,12 @@ public sealed class Inventory
         if (data.itemDB.GetItemData(index) is not { } item)
             return null;
         item.upgrade = upgradeValue >= 0 ? upgradeValue : id / Item.UpgradeUnit;
-        data.UnlockBookData(eBookMenu.item, index);
+        // The book entry opens even when the item does not fit, so that a find is never lost to a full backpack.
+        if (data.UnlockBookData(eBookMenu.item, index))
+        {
+            data.toastView?.ShowMiniNoti(string.Format(CultureInfo.InvariantCulture, Str.giveknowledge[data.language],
+                item.name?[data.language] ?? ""));
+        }
         var slot = GetEmptyIndex();
         if (slot < 0)
             return null;

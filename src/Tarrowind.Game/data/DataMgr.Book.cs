@@ -1,3 +1,5 @@
+using Tarrowind.Game.Text;
+
 namespace Tarrowind.Game.Data;
 
 // Book discoveries and achievement counters. A counter is achieved once it exceeds its threshold; the
@@ -12,12 +14,6 @@ public sealed partial class DataMgr
 
     /// <summary>Threshold per achievement; 0 means achieved on the first count.</summary>
     private static readonly int[] AchievementThreshold = BuildThresholds();
-
-    /// <summary>
-    /// The notice of an earned achievement for its index, composed from the text table in the current
-    /// language; set by the scene builder. Without it the achievement is still counted and reported.
-    /// </summary>
-    public Func<int, string>? achievementNoticeText;
 
     /// <summary>Marks a discovery; true when an entry changed.</summary>
     public bool UnlockBookData(eBookMenu menu, int index)
@@ -86,8 +82,7 @@ public sealed partial class DataMgr
     {
         if (before || !CheckAchievement(index))
             return;
-        if (achievementNoticeText?.Invoke(index) is { } notice)
-            toastView?.ShowMiniNoti(notice);
+        toastView?.ShowMiniNoti(Str.achievementTitle[index][language] + " " + Str.completeAchievement[language]);
         achievementReporter?.ReportAchievement(index);
     }
 

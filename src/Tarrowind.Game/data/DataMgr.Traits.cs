@@ -1,3 +1,6 @@
+using System.Text;
+using Tarrowind.Game.Text;
+
 namespace Tarrowind.Game.Data;
 
 // Trait start rewards and the trait change of a story result.
@@ -21,6 +24,23 @@ public sealed partial class DataMgr
         if (reward.slot >= 0)
             ChangeUserData(reward.slot, reward.amount, false);
         abList.AddRange(reward.abilities);
+    }
+
+    /// <summary>
+    /// The trait lines of the start page: one gain line for each held trait (no trait, id 0, gets none),
+    /// with its name in the current language.
+    /// </summary>
+    public string GetTraitText()
+    {
+        var text = new StringBuilder();
+        foreach (var id in traitList.Where(id => id != 0))
+        {
+            var trait = traitDB.GetTraitData(id)
+                ?? throw new InvalidDataException($"The trait table has no trait {id}.");
+            text.Append(" <color=#008000>+<link=wave> ").Append(Str.trait[language]).Append(" : ")
+                .Append(trait.name?[language]).Append("</link></color>\n");
+        }
+        return text.ToString();
     }
 
     /// <summary>

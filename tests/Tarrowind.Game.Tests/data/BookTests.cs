@@ -1,4 +1,5 @@
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Tests.Data;
 
@@ -40,7 +41,7 @@ public class BookTests
         f.Data.AddAndReportAchievement(AchievementId.GoldEarned, 600);
         f.Data.AddAndReportAchievement(AchievementId.GoldEarned, 600);
         Assert.Equal([AchievementId.GoldEarned], f.Reported);
-        Assert.Equal(["achievement 4 complete"], f.Toasts);
+        Assert.Equal([Str.achievementTitle[4][1] + " " + Str.completeAchievement[1]], f.Toasts);
 
         f.Data.AddAndReportAchievement(0, 1);
         Assert.True(f.Data.CheckAchievement(0));

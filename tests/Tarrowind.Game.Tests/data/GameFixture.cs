@@ -98,7 +98,6 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
             hardMode = this,
             rankingUploader = this,
             epilogueCounts = this,
-            achievementNoticeText = i => $"achievement {i} complete",
         };
         Equipment = new Equipment(Data);
         Inventory = new Inventory(Data);

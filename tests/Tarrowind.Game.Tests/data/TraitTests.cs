@@ -1,4 +1,5 @@
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Tests.Data;
 
@@ -45,5 +46,16 @@ public class TraitTests
         Assert.Equal(["4_-2", "5_2", "32_1", "75_1", "25_1"], f.Data.abList);
         Assert.Equal([(0, 3), (1, 2), (2, 2), (3, 2)], f.Missions);
         Assert.Equal("EditCharName(Hero)", f.Calls[^1]);
+    }
+
+    [Fact]
+    public void The_start_page_lists_each_held_trait_by_name()
+    {
+        var f = new GameFixture();
+        Assert.Equal("", f.Data.GetTraitText());
+        f.Data.traitList.AddRange([0, 1]);
+        Assert.Equal($" <color=#008000>+<link=wave> {Str.trait[1]} : Brave</link></color>\n", f.Data.GetTraitText());
+        f.Data.language = LanguageIndex.Spanish;
+        Assert.EndsWith(" : Valiente</link></color>\n", f.Data.GetTraitText(), StringComparison.Ordinal);
     }
 }
