@@ -57,6 +57,11 @@ public sealed class ArtLibrary
     {
         var faults = new List<ArtDiagnostic>(sources.Diagnostics);
         new ArtChecker(sources, faults).Check();
+        faults.Sort((a, b) =>
+        {
+            var byFile = string.CompareOrdinal(a.Place.File, b.Place.File);
+            return byFile != 0 ? byFile : a.Place.Line.CompareTo(b.Place.Line);
+        });
         return faults.Count == 0 ? (new ArtLibrary(sources), faults) : (null, faults);
     }
 

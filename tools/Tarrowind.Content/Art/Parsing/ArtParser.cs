@@ -43,7 +43,10 @@ public static class ArtParser
                 if (Headers.Contains(words[0]))
                 {
                     block?.Finish(into);
-                    block = BlockBuilder.Open(new LineCursor(place, words));
+                    // A block whose header is faulty still holds its lines, so they are not blamed
+                    // for standing outside any block.
+                    block = SkippedBlock.Instance;
+                    block = BlockBuilder.Open(new LineCursor(place, words), into.Diagnostics.Count);
                 }
                 else if (block is null)
                     throw new LineFault($"'{words[0]}' stands outside any block; open one with {string.Join(", ", Headers)}");

@@ -7,7 +7,17 @@ internal abstract class BlockBuilder(SourcePlace place)
 {
     protected SourcePlace Place { get; } = place;
 
-    public static BlockBuilder Open(LineCursor header)
+    /// <summary>How many faults were known when the block opened; faults inside it excuse it being empty.</summary>
+    protected int FaultsBefore { get; private set; }
+
+    public static BlockBuilder Open(LineCursor header, int faultsBefore)
+    {
+        var block = Open(header);
+        block.FaultsBefore = faultsBefore;
+        return block;
+    }
+
+    private static BlockBuilder Open(LineCursor header)
     {
         var kind = header.Word("block");
         if (kind == "palette")
@@ -52,4 +62,18 @@ internal abstract class BlockBuilder(SourcePlace place)
     // A written path stays inside the output folder: no root, no "..", no empty or dotted segment.
     private static bool IsPathSegment(string segment) =>
         segment.Length > 0 && segment.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+}
+
+/// <summary>Stands for a block whose header could not be read: its lines are passed over.</summary>
+internal sealed class SkippedBlock() : BlockBuilder(default)
+{
+    public static readonly SkippedBlock Instance = new();
+
+    public override void Read(LineCursor line, ArtSources into)
+    {
+    }
+
+    public override void Finish(ArtSources into)
+    {
+    }
 }

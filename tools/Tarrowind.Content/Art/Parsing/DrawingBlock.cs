@@ -72,7 +72,7 @@ internal sealed class DrawingBlock : BlockBuilder
 
     public override void Finish(ArtSources into)
     {
-        if (steps.Count == 0)
+        if (steps.Count == 0 && into.Diagnostics.Count == FaultsBefore)
             into.Diagnostics.Add(new ArtDiagnostic(Place, $"drawing '{name}' is empty"));
         into.Pictures.Add(new Drawing(Place, kind, name, path, box, size, steps));
     }

@@ -39,7 +39,11 @@ internal sealed class LineCursor(SourcePlace place, string[] words)
             throw new LineFault($"expected '{word}' but found {found}");
     }
 
-    public float Number(string what) => ParseNumber(Word(what), what);
+    public float Number(string what)
+    {
+        var word = Word(what);
+        return ParseNumber(word, what, word);
+    }
 
     public int Integer(string what)
     {
@@ -56,7 +60,7 @@ internal sealed class LineCursor(SourcePlace place, string[] words)
         var parts = word.Split(',');
         if (parts.Length != 2)
             throw new LineFault($"malformed {what} '{word}': expected x,y");
-        return (ParseNumber(parts[0], what), ParseNumber(parts[1], what));
+        return (ParseNumber(parts[0], what, word), ParseNumber(parts[1], what, word));
     }
 
     /// <summary>A size written "w" (square) or "wxh".</summary>
@@ -66,8 +70,8 @@ internal sealed class LineCursor(SourcePlace place, string[] words)
         var parts = word.Split('x');
         if (parts.Length is < 1 or > 2)
             throw new LineFault($"malformed {what} '{word}': expected w or wxh");
-        var w = ParseNumber(parts[0], what);
-        return (w, parts.Length == 2 ? ParseNumber(parts[1], what) : w);
+        var w = ParseNumber(parts[0], what, word);
+        return (w, parts.Length == 2 ? ParseNumber(parts[1], what, word) : w);
     }
 
     /// <summary>Swaps written "from=to" until the next word that is not one.</summary>
@@ -94,9 +98,9 @@ internal sealed class LineCursor(SourcePlace place, string[] words)
             throw new LineFault($"unknown word '{words[next]}'");
     }
 
-    private static float ParseNumber(string word, string what)
+    private static float ParseNumber(string text, string what, string word)
     {
-        if (!float.TryParse(word, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value)
+        if (!float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value)
             || !float.IsFinite(value))
             throw new LineFault($"malformed {what} '{word}'");
         return value;
