@@ -27,8 +27,11 @@ public sealed record Clouds(SourcePlace Place, float Y, float Spread, float Valu
 /// <summary>A range of lit and shadowed mountains whose foot stands at Base.</summary>
 public sealed record Peaks(SourcePlace Place, float Base, float Height) : SceneStep(Place);
 
-/// <summary>Rolling ground of a material from the given height down.</summary>
-public sealed record Ground(SourcePlace Place, string Material, float Y, float Roughness) : SceneStep(Place);
+/// <summary>
+/// Rolling ground of a material from the given height down. Ground is dark by default, to frame
+/// what stands on it; lift brightens it by as many values, for snow or sand.
+/// </summary>
+public sealed record Ground(SourcePlace Place, string Material, float Y, float Roughness, float Lift) : SceneStep(Place);
 
 /// <summary>Still water from the given height down, mirroring what stands above it.</summary>
 public sealed record Water(SourcePlace Place, float Y) : SceneStep(Place);
@@ -38,6 +41,9 @@ public sealed record Mist(SourcePlace Place, float Y, float Spread) : SceneStep(
 
 /// <summary>Shafts of light falling from a point above the top edge.</summary>
 public sealed record Rays(SourcePlace Place, float X) : SceneStep(Place);
+
+/// <summary>Falling snow over everything drawn so far; density is flakes per hundred pixels.</summary>
+public sealed record Snowfall(SourcePlace Place, float Density) : SceneStep(Place);
 
 /// <summary>A warm light: brightens and warms what is near the front within the radius.</summary>
 public sealed record Light(SourcePlace Place, float X, float Y, float Radius) : SceneStep(Place);

@@ -12,11 +12,12 @@ namespace Tarrowind.Content.Art.Parsing;
 /// sun at 84,62 radius 13
 /// clouds at 30 spread 26 value 3
 /// peaks at 104 height 26
-/// ground stone at 110 roughness 8
+/// ground stone at 110 roughness 8 [lift 2]
 /// water at 97
 /// mist at 122 spread 12
 /// rays from 40
 /// light at 146,120 radius 72
+/// snowfall density 1.5
 /// use castle at 193,90 scale 1.2
 /// row pine count 26 from 0 to 256 at 112 scale .3
 /// </code>
@@ -108,7 +109,15 @@ internal sealed class SceneBlock(SourcePlace place, string name, string? path) :
                 line.Expect("at");
                 var gy = line.Number("height");
                 line.Expect("roughness");
-                step = new Ground(place, material, gy, line.Number("roughness"));
+                var roughness = line.Number("roughness");
+                var lift = 0f;
+                if (line.TryTake("lift"))
+                {
+                    lift = line.Number("lift");
+                    if (lift is < 0 or > 5)
+                        throw new LineFault("lift runs from 0 to 5 values");
+                }
+                step = new Ground(place, material, gy, roughness, lift);
                 break;
             case "water":
                 line.Expect("at");
@@ -129,6 +138,13 @@ internal sealed class SceneBlock(SourcePlace place, string name, string? path) :
                 var (lx, ly) = line.Point("position");
                 line.Expect("radius");
                 step = new Light(place, lx, ly, Above(line, "radius"));
+                break;
+            case "snowfall":
+                line.Expect("density");
+                var density = line.Number("density");
+                if (density is <= 0 or > 20)
+                    throw new LineFault("snowfall density runs above 0 up to 20 flakes per hundred pixels");
+                step = new Snowfall(place, density);
                 break;
             case "row":
                 var drawing = ArtParser.Name(line, "drawing name");

@@ -115,6 +115,9 @@ internal sealed class SceneRenderer
                     warmth[i] += a;
                 });
                 break;
+            case Snowfall f:
+                Snow(f.Density);
+                break;
             case Prop p:
                 Place(p.Use);
                 break;
@@ -162,7 +165,7 @@ internal sealed class SceneRenderer
             var tone = y < top + 2 ? 3
                 : Noise.Fractal(x * .05f, (y * .35f) + (Noise.Hash(x, 1) * .7f)) - ((y - top) * .006f) > .45f ? 2
                 : 1;
-            Set(i, (tone * .9f) - .2f);
+            Set(i, (tone * .9f) - .2f + g.Lift);
             own[i] = material.Tones[tone];
         });
     }
@@ -183,6 +186,30 @@ internal sealed class SceneRenderer
             glows[i] = glows[j];
             depthOf[i] = .8f;
         });
+    }
+
+    // Flakes stand in front of everything, bright and colourless; one in four is two pixels wide,
+    // which reads as nearer.
+    private void Snow(float density)
+    {
+        var threshold = 1 - (density / 100);
+        for (var i = 0; i < Width * Height; i++)
+        {
+            int x = i % Width, y = i / Width;
+            if (Noise.Hash((x * 3) + seed, (y * 7) - seed) <= threshold)
+                continue;
+            Flake(i);
+            if (x + 1 < Width && Noise.Hash(y, x + seed) > .75f)
+                Flake(i + 1);
+        }
+    }
+
+    private void Flake(int i)
+    {
+        value[i] = MathF.Max(value[i] + 2, 6.5f);
+        own[i] = default;
+        depthOf[i] = 0;
+        glows[i] = false;
     }
 
     // A drawing stands on its foot: (X, Y) is the middle of its bottom edge.
