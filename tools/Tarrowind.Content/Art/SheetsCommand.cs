@@ -54,15 +54,7 @@ public static class SheetsCommand
     {
         if (string.IsNullOrEmpty(filter))
             return picture.IsWritten;
-        var kind = picture.Kind switch
-        {
-            PictureKind.Part => "parts",
-            PictureKind.Item => "items",
-            PictureKind.Monster => "monsters",
-            PictureKind.Portrait => "portraits",
-            _ => "scenes",
-        };
-        return Glob(filter, picture.Name) || Glob(filter, kind);
+        return Glob(filter, picture.Name) || Glob(filter, PictureKinds.Plural(picture.Kind));
     }
 
     private static bool Glob(string pattern, string text)

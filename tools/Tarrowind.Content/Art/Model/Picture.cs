@@ -11,6 +11,20 @@ public enum PictureKind
     Scene,
 }
 
+/// <summary>The words the tools use for each kind of picture.</summary>
+public static class PictureKinds
+{
+    /// <summary>The plural that names a kind on a contact sheet and in a filter: "items", "scenes".</summary>
+    public static string Plural(PictureKind kind) => kind switch
+    {
+        PictureKind.Part => "parts",
+        PictureKind.Item => "items",
+        PictureKind.Monster => "monsters",
+        PictureKind.Portrait => "portraits",
+        _ => "scenes",
+    };
+}
+
 /// <summary>A named picture source, as read from the art files.</summary>
 public abstract record Picture(SourcePlace Place, PictureKind Kind, string Name, string? OutputPath)
 {

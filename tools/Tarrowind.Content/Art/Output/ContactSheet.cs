@@ -38,7 +38,7 @@ public static class ContactSheet
             Parallel.For(0, chosen.Length, i => bitmaps[i] = renderer.Render(chosen[i]));
             foreach (var (name, page, label) in Pages)
             {
-                var path = Path.Combine(folder, $"{KindName(group.Key)}-{name}.png");
+                var path = Path.Combine(folder, $"{PictureKinds.Plural(group.Key)}-{name}.png");
                 using var sheet = Compose(chosen, bitmaps, page, label);
                 using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);
                 File.WriteAllBytes(path, data.ToArray());
@@ -49,15 +49,6 @@ public static class ContactSheet
         }
         return files;
     }
-
-    private static string KindName(PictureKind kind) => kind switch
-    {
-        PictureKind.Part => "parts",
-        PictureKind.Item => "items",
-        PictureKind.Monster => "monsters",
-        PictureKind.Portrait => "portraits",
-        _ => "scenes",
-    };
 
     private static SKBitmap Compose(Picture[] pictures, SKBitmap[] bitmaps, SKColor page, SKColor label)
     {
