@@ -24,7 +24,7 @@ internal static class BusyPage
     public static FadingText[] Build(HeadlessHost host)
     {
         var root = host.Stage.Root;
-        var background = root.Add(new Picture("background", Art(90, 160, 7)));
+        var background = root.Add(new Picture("background", Art(90, 160, 7, icon: false)));
         background.Stretch();
 
         for (int i = 0; i < Panels; i++)
@@ -33,7 +33,7 @@ internal static class BusyPage
             panel.Place(6 + (i % 3) * 118, 6 + (i / 3) * 40, 112, 34);
         }
 
-        var icon = Art(16, 16, 3);
+        var icon = Art(16, 16, 3, icon: true);
         for (int i = 0; i < Icons; i++)
         {
             var p = root.Add(new Picture($"icon{i}", icon));
@@ -53,7 +53,7 @@ internal static class BusyPage
     }
 
     // A pixel-art picture with a few colour bands, made here so the benchmark needs no files.
-    private static Sprite Art(int w, int h, int seed)
+    private static Sprite Art(int w, int h, int seed, bool icon)
     {
         using var bitmap = new SKBitmap(w, h);
         for (int y = 0; y < h; y++)
@@ -61,7 +61,10 @@ internal static class BusyPage
             for (int x = 0; x < w; x++)
             {
                 int v = (x * 7 + y * 13 + seed * 31) % 40;
-                bitmap.SetPixel(x, y, new SKColor((byte)(120 + v), (byte)(100 + v / 2), (byte)(80 + v * 2)));
+                bool edge = x == 0 || y == 0 || x == w - 1 || y == h - 1;
+                bitmap.SetPixel(x, y, icon
+                    ? (edge ? new SKColor(0x2A, 0x22, 0x1B) : new SKColor((byte)(200 + v), (byte)(60 + v), 40))
+                    : new SKColor((byte)(120 + v), (byte)(100 + v / 2), (byte)(80 + v * 2)));
             }
         }
         return Sprite.FromBitmap(bitmap, "art");

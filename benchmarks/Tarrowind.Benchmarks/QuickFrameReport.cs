@@ -7,13 +7,15 @@ namespace Tarrowind.Benchmarks;
 /// "busy-page": a quick measurement without the benchmark harness. For each window size it warms the
 /// page, then runs frames and prints the mean and the slowest frame time, the bytes allocated per
 /// frame, and whether an unchanged page (text fading stopped) still draws.
+/// With a file name after it, it also saves a picture of the page.
 /// </summary>
 internal static class QuickFrameReport
 {
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 600;
 
-    public static int Run()
+    /// <summary>Measures both sizes; with a file name, also writes the default-size page as a PNG.</summary>
+    public static int Run(string? screenshot)
     {
         foreach (var (w, h) in new[] { (540, 960), (1080, 1920) })
         {
@@ -21,6 +23,8 @@ internal static class QuickFrameReport
             var blocks = BusyPage.Build(host);
             host.Step(WarmFrames);
             int glyphs = blocks.Sum(b => b.CharacterCount);
+            if (screenshot != null && w == 540)
+                host.Screenshot(screenshot);
 
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             int drawnBefore = host.FramesDrawn;
