@@ -54,7 +54,7 @@ public class WidgetGalleryTests
                 host.Step();
                 view.Prepare(host);
                 using var frame = host.Capture();
-                Assert.Equal(host.Stage.Theme.Background, frame.GetPixel(270, 5));
+                Assert.Equal(host.Stage.Theme.Background, frame.GetPixel(5, 480));
             }
         }
     }
