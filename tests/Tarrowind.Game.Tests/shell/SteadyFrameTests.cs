@@ -3,6 +3,7 @@ using Tarrowind.Game.Shell;
 
 namespace Tarrowind.Game.Tests.Shell;
 
+[Collection(GalleryCollection.Name)]
 public class SteadyFrameTests
 {
     [Fact]

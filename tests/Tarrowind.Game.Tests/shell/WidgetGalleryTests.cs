@@ -5,6 +5,7 @@ using Tarrowind.Game.Shell;
 
 namespace Tarrowind.Game.Tests.Shell;
 
+[Collection(GalleryCollection.Name)]
 public class WidgetGalleryTests
 {
     [Fact]
