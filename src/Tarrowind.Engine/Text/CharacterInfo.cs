@@ -37,6 +37,9 @@ public struct CharacterInfo
     /// <summary>The colour given by the markup and the text's colour, before any change by an effect.</summary>
     public SKColor Color;
 
+    /// <summary>The colour of the tag that covers the character, or null when it takes the text's colour.</summary>
+    public SKColor? TagColor;
+
     /// <summary>The inline icon's index in the sprite sheet, or -1.</summary>
     public int SpriteIndex;
 

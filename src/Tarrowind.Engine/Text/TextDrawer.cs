@@ -3,325 +3,163 @@ using SkiaSharp;
 namespace Tarrowind.Engine.Text;
 
 /// <summary>
-/// Draws one text's mesh onto a canvas. Glyph pictures come from the <see cref="GlyphAtlas"/> at the
-/// canvas's device scale, so text stays sharp on dense screens; each character is one tinted,
-/// possibly turned, sprite of one batched call per atlas page. What was worked out is kept between
-/// frames: after a change of colours only the colours are taken again, after a change of geometry
-/// only the placements, and a frame in which nothing changed allocates nothing.
-/// A character whose quad was bent out of shape, or whose corners differ in colour, is drawn as a
-/// small textured mesh instead.
+/// Draws one text's mesh onto a canvas. Every visible character keeps a one-glyph text run, made
+/// when the text is laid out, and each frame is drawn with its own colour where its quad now is:
+/// moved, turned or stretched from its rest cell. The canvas rasterises the glyphs at the device
+/// scale, so text stays smooth and sharp on dense screens. Colours and places are read from the
+/// mesh every frame, so a frame that only changes them allocates nothing. A character's four corner
+/// colours are drawn as one: their mean when they differ.
 /// </summary>
-public sealed class TextDrawer
+public sealed class TextDrawer : IDisposable
 {
-    /// <summary>How far a corner may stray from a rigid move of the cell before the quad counts as bent.</summary>
-    private const float RigidTolerance = 0.01f;
+    /// <summary>How far a quad's edge may differ from the rest cell's before the character counts as transformed.</summary>
+    private const float Tolerance = 0.0005f;
 
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private static readonly SKSamplingOptions IconSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
-    private static readonly SKPaint SpritePaint = new() { IsAntialias = true };
-
-    private readonly GlyphAtlas atlas;
-    private Batch[] batches = [];
-    private Batch? icons;
-    private Placement[] placements = [];
-    private int[] bentCharacters = [];
-    private int bentCount;
+    private readonly SKPaint paint = new() { IsAntialias = true };
+    private SKTextBlob?[] runs = [];
     private int builtVersion = -1;
-    private int builtGeneration = -1;
-    private float builtScale;
-    private TextSpriteSheet? builtSprites;
-    private bool geometryDirty = true;
-    private bool colorsDirty = true;
-    private float builtOpacity = -1;
-    private float builtTransX = float.NaN;
-    private float builtTransY = float.NaN;
-
-    public TextDrawer(GlyphAtlas atlas) => this.atlas = atlas;
-
-    public TextDrawer()
-        : this(GlyphAtlas.Shared)
-    {
-    }
-
-    /// <summary>The mesh's colours were changed; placements stay.</summary>
-    public void ColorsChanged() => colorsDirty = true;
-
-    /// <summary>The mesh's positions (and maybe colours) were changed.</summary>
-    public void GeometryChanged()
-    {
-        geometryDirty = true;
-        colorsDirty = true;
-    }
+    private TextInfo? builtInfo;
+    private int runCount;
 
     /// <summary>Draws the text at the canvas's origin, its colours times <paramref name="opacity"/>.</summary>
     public void Draw(SKCanvas canvas, TextInfo info, float opacity, TextSpriteSheet? sprites)
     {
-        var matrix = canvas.TotalMatrix;
-        var scale = MathF.Sqrt((matrix.ScaleX * matrix.ScaleX) + (matrix.SkewY * matrix.SkewY));
-        if (scale <= 0)
+        if (info.Version != builtVersion || info != builtInfo)
+            Build(info);
+        if (opacity <= 0)
             return;
-        if (info.Version != builtVersion || atlas.Generation != builtGeneration || scale != builtScale || sprites != builtSprites)
-            Build(info, scale, sprites);
-        if (matrix.TransX != builtTransX || matrix.TransY != builtTransY)
-        {
-            // Glyphs are snapped to device pixels, which depends on where the text stands.
-            builtTransX = matrix.TransX;
-            builtTransY = matrix.TransY;
-            GeometryChanged();
-        }
-        var changed = geometryDirty || colorsDirty || opacity != builtOpacity;
-        if (geometryDirty)
-            Place(info, matrix);
-        if (colorsDirty || opacity != builtOpacity)
-            Tint(info, opacity);
-        if (changed)
-            ListBent(info.CharacterCount);
-        for (var page = 0; page < batches.Length; page++)
-        {
-            var batch = batches[page];
-            if (batch.Count > 0)
-                canvas.DrawAtlas(atlas.Image(page), batch.Sources, batch.Transforms, batch.Colors, SKBlendMode.Modulate, Sampling, SpritePaint);
-        }
-        if (icons is { Count: > 0 } && sprites is not null)
-            canvas.DrawAtlas(sprites.Image, icons.Sources, icons.Transforms, icons.Colors, SKBlendMode.Modulate, Sampling, SpritePaint);
-        for (var b = 0; b < bentCount; b++)
-            DrawBent(canvas, info, bentCharacters[b], opacity, sprites);
-    }
-
-    /// <summary>Finds every visible character's picture and sizes the batches to match.</summary>
-    private void Build(TextInfo info, float scale, TextSpriteSheet? sprites)
-    {
-        builtVersion = info.Version;
-        builtGeneration = atlas.Generation;
-        builtScale = scale;
-        builtSprites = sprites;
-        var chars = info.Characters;
-        if (placements.Length < chars.Length)
-            placements = new Placement[chars.Length];
-        Span<int> perPage = stackalloc int[Math.Max(1, atlas.PageCount + 8)];
-        var iconCount = 0;
-        for (var i = 0; i < chars.Length; i++)
-        {
-            ref readonly var c = ref chars[i];
-            ref var p = ref placements[i];
-            p = new Placement { Batch = -1 };
-            if (!c.IsVisible)
-                continue;
-            if (c.SpriteIndex >= 0)
-            {
-                if (sprites is null || c.SpriteIndex >= sprites.Icons.Count)
-                    continue;
-                p.Batch = IconBatch;
-                p.Slot = new GlyphSlot(0, sprites.Icons[c.SpriteIndex], 0, 0);
-                p.Index = iconCount++;
-                continue;
-            }
-            if (c.Face is null)
-                continue;
-            var slot = atlas.Slot(c.Face, c.Glyph, c.FontSize * scale);
-            if (slot.IsEmpty)
-                continue;
-            if (slot.Page >= perPage.Length)
-            {
-                // A page added while this text was read; the next frame takes it into account.
-                builtVersion = -1;
-                continue;
-            }
-            p.Batch = slot.Page;
-            p.Slot = slot;
-            p.Index = perPage[slot.Page]++;
-        }
-        var pageCount = atlas.PageCount;
-        if (batches.Length != pageCount)
-            Array.Resize(ref batches, pageCount);
-        for (var page = 0; page < pageCount; page++)
-        {
-            if (batches[page] is null || batches[page].Count != perPage[page])
-                batches[page] = new Batch(perPage[page]);
-            for (var i = 0; i < chars.Length; i++)
-            {
-                if (placements[i].Batch == page)
-                    batches[page].Sources[placements[i].Index] = placements[i].Slot.Source;
-            }
-        }
-        if (icons is null || icons.Count != iconCount)
-            icons = new Batch(iconCount);
-        for (var i = 0; i < chars.Length; i++)
-        {
-            if (placements[i].Batch == IconBatch)
-                icons.Sources[placements[i].Index] = placements[i].Slot.Source;
-        }
-        if (bentCharacters.Length < chars.Length)
-            bentCharacters = new int[chars.Length];
-        geometryDirty = true;
-        colorsDirty = true;
-    }
-
-    private const int IconBatch = -2;
-
-    /// <summary>Works out each character's sprite transform from how its quad moved from the rest cell.</summary>
-    private void Place(TextInfo info, SKMatrix matrix)
-    {
-        geometryDirty = false;
         var chars = info.Characters;
         var positions = info.Mesh.Positions;
-        var axisAligned = matrix.SkewX == 0 && matrix.SkewY == 0;
-        for (var i = 0; i < chars.Length; i++)
-        {
-            ref var p = ref placements[i];
-            if (p.Batch == -1)
-                continue;
-            ref readonly var c = ref chars[i];
-            var v = c.VertexIndex;
-            var bl = positions[v];
-            var tl = positions[v + 1];
-            var tr = positions[v + 2];
-            var br = positions[v + 3];
-            var height = c.BottomLeft.Y - c.TopLeft.Y;
-            if (height <= 0)
-                continue;
-            // The turn and stretch that take the rest cell's left edge onto the current one.
-            var cos = (bl.Y - tl.Y) / height;
-            var sin = (tl.X - bl.X) / height;
-            var width = c.BottomRight.X - c.BottomLeft.X;
-            var expectedBr = new SKPoint(bl.X + (cos * width), bl.Y + (sin * width));
-            var expectedTr = new SKPoint(expectedBr.X + (tl.X - bl.X), expectedBr.Y + (tl.Y - bl.Y));
-            p.GeometryBent = Far(expectedBr, br) || Far(expectedTr, tr);
-            if (p.GeometryBent)
-                continue;
-            var batch = p.Batch == IconBatch ? icons! : batches[p.Batch];
-            float offsetX, offsetY, pixel;
-            if (p.Batch == IconBatch)
-            {
-                // An icon fills its cell: its pixels are scaled to the cell's height.
-                pixel = height / p.Slot.Source.Height;
-                offsetX = 0;
-                offsetY = -height;
-            }
-            else
-            {
-                pixel = 1f / builtScale;
-                offsetX = p.Slot.Left * pixel;
-                offsetY = (c.Baseline - c.BottomLeft.Y) + (p.Slot.Top * pixel);
-            }
-            var tx = bl.X + (cos * offsetX) - (sin * offsetY);
-            var ty = bl.Y + (sin * offsetX) + (cos * offsetY);
-            if (axisAligned && cos == 1 && sin == 0 && p.Batch != IconBatch)
-            {
-                // Unturned glyphs start on whole device pixels, as they were drawn into the atlas.
-                tx = (MathF.Round((matrix.ScaleX * tx) + matrix.TransX) - matrix.TransX) / matrix.ScaleX;
-                ty = (MathF.Round((matrix.ScaleY * ty) + matrix.TransY) - matrix.TransY) / matrix.ScaleY;
-            }
-            batch.Transforms[p.Index] = new SKRotationScaleMatrix(cos * pixel, sin * pixel, tx, ty);
-        }
-    }
-
-    private void Tint(TextInfo info, float opacity)
-    {
-        colorsDirty = false;
-        builtOpacity = opacity;
-        var chars = info.Characters;
         var colors = info.Mesh.Colors;
         for (var i = 0; i < chars.Length; i++)
         {
-            ref var p = ref placements[i];
-            if (p.Batch == -1)
+            ref readonly var c = ref chars[i];
+            if (!c.IsVisible)
                 continue;
-            var v = chars[i].VertexIndex;
-            var color = colors[v];
-            p.ColorBent = color != colors[v + 1] || color != colors[v + 2] || color != colors[v + 3];
-            var batch = p.Batch == IconBatch ? icons! : batches[p.Batch];
-            // A bent character is left out of the batch by making it clear there.
-            batch.Colors[p.Index] = p.ColorBent || p.GeometryBent ? SKColors.Transparent : Fade(color, opacity);
+            var v = c.VertexIndex;
+            var color = Average(colors[v], colors[v + 1], colors[v + 2], colors[v + 3]);
+            var alpha = color.Alpha * Math.Clamp(opacity, 0f, 1f);
+            if (alpha < 0.5f)
+                continue;
+            paint.Color = color.WithAlpha((byte)MathF.Round(alpha));
+            var shift = positions[v] - c.BottomLeft;
+            var moved = Transform(c, positions[v], positions[v + 1], positions[v + 3], out var matrix);
+            if (moved)
+            {
+                canvas.Save();
+                canvas.Concat(in matrix);
+                shift = SKPoint.Empty;
+            }
+            if (c.SpriteIndex >= 0)
+                DrawIcon(canvas, c, shift, sprites);
+            else if (i < runCount && runs[i] is { } run)
+                canvas.DrawText(run, c.BottomLeft.X + shift.X, c.Baseline + shift.Y, paint);
+            if (moved)
+                canvas.Restore();
         }
     }
 
-    private void ListBent(int count)
+    public void Dispose()
     {
-        bentCount = 0;
-        for (var i = 0; i < count; i++)
+        Release();
+        paint.Dispose();
+    }
+
+    /// <summary>Makes the one-glyph runs of the visible characters, reusing fonts among them.</summary>
+    private void Build(TextInfo info)
+    {
+        Release();
+        builtVersion = info.Version;
+        builtInfo = info;
+        var chars = info.Characters;
+        if (runs.Length < chars.Length)
+            runs = new SKTextBlob?[chars.Length];
+        runCount = chars.Length;
+        var fonts = new Dictionary<(int, float), SKFont>();
+        Span<byte> glyph = stackalloc byte[2];
+        for (var i = 0; i < chars.Length; i++)
         {
-            if (placements[i].Batch != -1 && (placements[i].GeometryBent || placements[i].ColorBent))
-                bentCharacters[bentCount++] = i;
+            ref readonly var c = ref chars[i];
+            if (!c.IsVisible || c.Face is null)
+                continue;
+            if (!fonts.TryGetValue((c.Face.Id, c.FontSize), out var font))
+            {
+                font = c.Face.CreateFont(c.FontSize);
+                fonts[(c.Face.Id, c.FontSize)] = font;
+            }
+            BitConverter.TryWriteBytes(glyph, c.Glyph);
+            runs[i] = SKTextBlob.Create(glyph, SKTextEncoding.GlyphId, font, SKPoint.Empty);
         }
+        foreach (var font in fonts.Values)
+            font.Dispose();
     }
 
-    /// <summary>Draws one character as two textured triangles, each corner with its own place and colour.</summary>
-    private void DrawBent(SKCanvas canvas, TextInfo info, int index, float opacity, TextSpriteSheet? sprites)
+    private void Release()
     {
-        ref readonly var c = ref info.Characters[index];
-        ref readonly var p = ref placements[index];
-        var image = p.Batch == IconBatch ? sprites?.Image : atlas.Image(p.Batch);
-        if (image is null)
+        for (var i = 0; i < runCount; i++)
+        {
+            runs[i]?.Dispose();
+            runs[i] = null;
+        }
+        runCount = 0;
+    }
+
+    /// <summary>An icon fills its cell; its colour gives only its opacity.</summary>
+    private void DrawIcon(SKCanvas canvas, in CharacterInfo c, SKPoint shift, TextSpriteSheet? sprites)
+    {
+        if (sprites is null || c.SpriteIndex >= sprites.Icons.Count)
             return;
-        var mesh = info.Mesh;
-        var v = c.VertexIndex;
-        var src = p.Slot.Source;
-        SKPoint[] texture = [new(src.Left, src.Bottom), new(src.Left, src.Top), new(src.Right, src.Top), new(src.Right, src.Bottom)];
-        SKPoint[] corners;
-        if (p.Batch == IconBatch)
-        {
-            corners = [mesh.Positions[v], mesh.Positions[v + 1], mesh.Positions[v + 2], mesh.Positions[v + 3]];
-        }
-        else
-        {
-            // The glyph's picture sits inside its cell; its corners follow the cell's bent quad.
-            var pixel = 1f / builtScale;
-            var left = c.BottomLeft.X + (p.Slot.Left * pixel);
-            var top = c.Baseline + (p.Slot.Top * pixel);
-            var right = left + (src.Width * pixel);
-            var bottom = top + (src.Height * pixel);
-            corners = [Bilinear(c, mesh, left, bottom), Bilinear(c, mesh, left, top), Bilinear(c, mesh, right, top), Bilinear(c, mesh, right, bottom)];
-        }
-        SKColor[] colors = [Fade(mesh.Colors[v], opacity), Fade(mesh.Colors[v + 1], opacity), Fade(mesh.Colors[v + 2], opacity), Fade(mesh.Colors[v + 3], opacity)];
-        ushort[] indices = [0, 1, 2, 0, 2, 3];
-        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
-        using var paint = new SKPaint { Shader = shader, IsAntialias = true };
-        canvas.DrawVertices(SKVertexMode.Triangles, corners, texture, colors, SKBlendMode.Modulate, indices, paint);
+        var cell = new SKRect(c.TopLeft.X + shift.X, c.TopLeft.Y + shift.Y, c.BottomRight.X + shift.X, c.BottomRight.Y + shift.Y);
+        canvas.DrawImage(sprites.Image, sprites.Icons[c.SpriteIndex], cell, IconSampling, paint);
     }
 
-    /// <summary>Where a point of the rest cell lands in the character's current quad.</summary>
-    private static SKPoint Bilinear(in CharacterInfo c, TextMesh mesh, float x, float y)
+    /// <summary>
+    /// The map that takes the rest cell onto the quad's bottom-left, top-left and bottom-right corners
+    /// (a move, turn, stretch or slant), and whether it is more than a plain move. A character
+    /// without width turns with its left edge.
+    /// </summary>
+    private static bool Transform(in CharacterInfo c, SKPoint bl, SKPoint tl, SKPoint br, out SKMatrix matrix)
     {
         var width = c.BottomRight.X - c.BottomLeft.X;
         var height = c.BottomLeft.Y - c.TopLeft.Y;
-        var u = width > 0 ? (x - c.BottomLeft.X) / width : 0;
-        var w = height > 0 ? (c.BottomLeft.Y - y) / height : 0;
-        var v = c.VertexIndex;
-        var bl = mesh.Positions[v];
-        var tl = mesh.Positions[v + 1];
-        var tr = mesh.Positions[v + 2];
-        var br = mesh.Positions[v + 3];
-        var bottom = bl + new SKPoint((br.X - bl.X) * u, (br.Y - bl.Y) * u);
-        var top = tl + new SKPoint((tr.X - tl.X) * u, (tr.Y - tl.Y) * u);
-        return bottom + new SKPoint((top.X - bottom.X) * w, (top.Y - bottom.Y) * w);
+        matrix = SKMatrix.Identity;
+        if (height <= 0)
+            return false;
+        // Columns of the map: where the cell's unit steps across and down go.
+        var downX = (bl.X - tl.X) / height;
+        var downY = (bl.Y - tl.Y) / height;
+        float acrossX, acrossY;
+        if (width > 0)
+        {
+            acrossX = (br.X - bl.X) / width;
+            acrossY = (br.Y - bl.Y) / width;
+        }
+        else
+        {
+            acrossX = downY;
+            acrossY = -downX;
+        }
+        if (MathF.Abs(acrossX - 1) < Tolerance && MathF.Abs(acrossY) < Tolerance && MathF.Abs(downX) < Tolerance && MathF.Abs(downY - 1) < Tolerance)
+            return false;
+        var rest = c.BottomLeft;
+        matrix = new SKMatrix(
+            acrossX, downX, bl.X - (acrossX * rest.X) - (downX * rest.Y),
+            acrossY, downY, bl.Y - (acrossY * rest.X) - (downY * rest.Y),
+            0, 0, 1);
+        return true;
     }
 
-    private static SKColor Fade(SKColor color, float opacity) =>
-        opacity >= 1f ? color : color.WithAlpha((byte)MathF.Round(color.Alpha * Math.Clamp(opacity, 0f, 1f)));
-
-    private static bool Far(SKPoint a, SKPoint b) =>
-        MathF.Abs(a.X - b.X) > RigidTolerance || MathF.Abs(a.Y - b.Y) > RigidTolerance;
-
-    /// <summary>The exact-length arrays of one batched call.</summary>
-    private sealed class Batch(int count)
+    /// <summary>The one colour a character is drawn in: its corners' colour, or their mean when they differ.</summary>
+    private static SKColor Average(SKColor a, SKColor b, SKColor c, SKColor d)
     {
-        public int Count { get; } = count;
-
-        public SKRect[] Sources { get; } = new SKRect[count];
-
-        public SKRotationScaleMatrix[] Transforms { get; } = new SKRotationScaleMatrix[count];
-
-        public SKColor[] Colors { get; } = new SKColor[count];
-    }
-
-    private struct Placement
-    {
-        /// <summary>The atlas page, <see cref="IconBatch"/> for an icon, or -1 for nothing to draw.</summary>
-        public int Batch;
-        public int Index;
-        public GlyphSlot Slot;
-        public bool GeometryBent;
-        public bool ColorBent;
+        if (a == b && a == c && a == d)
+            return a;
+        return new SKColor(
+            (byte)((a.Red + b.Red + c.Red + d.Red + 2) / 4),
+            (byte)((a.Green + b.Green + c.Green + d.Green + 2) / 4),
+            (byte)((a.Blue + b.Blue + c.Blue + d.Blue + 2) / 4),
+            (byte)((a.Alpha + b.Alpha + c.Alpha + d.Alpha + 2) / 4));
     }
 }

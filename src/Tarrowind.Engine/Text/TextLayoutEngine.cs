@@ -315,7 +315,8 @@ public sealed class TextLayoutEngine
                     BottomRight = new SKPoint(right, cellBottom),
                     Baseline = baseline,
                     FontSize = size * s.SizeScale,
-                    Color = isSprite ? SKColors.White.WithAlpha(color.Alpha) : Tint(s.Color, color),
+                    Color = ColorOf(isSprite, s.Color, color),
+                    TagColor = s.Color,
                     SpriteIndex = s.SpriteIndex,
                     Face = isSprite ? null : r.Face,
                     Glyph = r.Glyph,
@@ -329,9 +330,29 @@ public sealed class TextLayoutEngine
         LineBreaking.IsBlank(c) || LineBreaking.IsLineFeed(c) || c is < 0x20 or (>= 0x7F and < 0xA0) or 0xA0
             or 0x200B or 0x200C or 0x200D or 0x200E or 0x200F or 0xFEFF;
 
-    /// <summary>A tag's colour keeps the text's opacity, so that fading a text fades its coloured words too.</summary>
-    private static SKColor Tint(SKColor? tag, SKColor text) =>
-        tag is { } t ? t.WithAlpha((byte)(t.Alpha * text.Alpha / 255)) : text;
+    /// <summary>
+    /// Gives every character the colour that follows from a new text colour, and resets the mesh's
+    /// colours to match, without laying the text out again.
+    /// </summary>
+    public static void Recolor(TextInfo info, SKColor color)
+    {
+        var chars = info.Characters;
+        for (var i = 0; i < chars.Length; i++)
+        {
+            ref var c = ref chars[i];
+            c.Color = ColorOf(c.SpriteIndex >= 0, c.TagColor, color);
+        }
+        info.Mesh.FillColors(chars);
+    }
+
+    /// <summary>
+    /// A tag's colour keeps the text's opacity, so that fading a text fades its coloured words too;
+    /// an icon keeps its own colours and takes only the opacity.
+    /// </summary>
+    private static SKColor ColorOf(bool isSprite, SKColor? tag, SKColor text) =>
+        isSprite ? SKColors.White.WithAlpha(text.Alpha)
+        : tag is { } t ? t.WithAlpha((byte)(t.Alpha * text.Alpha / 255))
+        : text;
 
     /// <summary>What the layout needs of a character at one unit of font size.</summary>
     private struct Shaped

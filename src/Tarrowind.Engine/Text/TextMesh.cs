@@ -46,6 +46,16 @@ public sealed class TextMesh
         }
     }
 
+    /// <summary>Puts every character's colours back at the layout's, leaving positions as they are.</summary>
+    internal void FillColors(ReadOnlySpan<CharacterInfo> characters)
+    {
+        for (var i = 0; i < characters.Length && i < CharacterCount; i++)
+        {
+            var v = i * VerticesPerCharacter;
+            Colors[v] = Colors[v + 1] = Colors[v + 2] = Colors[v + 3] = characters[i].Color;
+        }
+    }
+
     /// <summary>Sets the opacity of all four vertices of a character, keeping their colours.</summary>
     public void SetAlpha(int characterIndex, byte alpha)
     {

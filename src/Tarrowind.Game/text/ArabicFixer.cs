@@ -4,7 +4,7 @@ namespace Tarrowind.Game.Text;
 /// The right-to-left pipeline for Arabic: it cuts a displayed string into rich-text tags and pieces of
 /// text, wraps the pieces to a measured width, shapes and orders each line for a renderer that draws
 /// left to right, mends the placement of numbers and punctuation, and writes the tags back around the
-/// words they covered. Entered through <c>Fix</c> and the <c>FixWrapped</c> overloads.
+/// words they covered. Entered through <see cref="Fix"/> and the <c>FixWrapped</c> overloads.
 /// </summary>
 public static partial class ArabicFixer
 {

@@ -7,21 +7,19 @@ public sealed class TextDrawerTests : IDisposable
 {
     private const float Scale = 2f;
 
-    private readonly GlyphAtlas atlas = new();
     private readonly SKSurface surface = SKSurface.Create(new SKImageInfo(200, 80));
     private readonly TextInfo info = new();
-    private readonly TextDrawer drawer;
+    private readonly TextDrawer drawer = new();
 
     public TextDrawerTests()
     {
-        drawer = new TextDrawer(atlas);
         new TextLayoutEngine(FontLibrary.Shared).Layout("HIH", new TextLayoutSettings { FontSize = 20 }, SKColors.Black, null, info);
     }
 
     public void Dispose()
     {
         surface.Dispose();
-        atlas.Dispose();
+        drawer.Dispose();
     }
 
     /// <summary>Draws the text on white and returns the bounds of its ink in device pixels.</summary>
@@ -64,30 +62,29 @@ public sealed class TextDrawerTests : IDisposable
     }
 
     [Fact]
-    public void Colour_changes_show_after_they_are_pushed_and_opacity_fades_everything()
+    public void Each_character_is_drawn_with_its_own_colour_and_opacity_fades_everything()
     {
         Assert.False(Ink().IsEmpty);
-        for (var i = 0; i < info.CharacterCount; i++)
-            info.Mesh.SetAlpha(i, 0);
-        Assert.False(Ink().IsEmpty);
-        drawer.ColorsChanged();
+        info.Mesh.SetAlpha(0, 0);
+        info.Mesh.SetAlpha(2, 0);
+        var middle = Ink();
+        Assert.True(middle.Left > info.Characters[1].BottomLeft.X * Scale - 1 && middle.Right < info.Characters[1].BottomRight.X * Scale + 1);
+        info.Mesh.SetAlpha(1, 0);
         Assert.True(Ink().IsEmpty);
 
         for (var i = 0; i < info.CharacterCount; i++)
             info.Mesh.SetAlpha(i, 255);
-        drawer.ColorsChanged();
         Assert.True(Ink(opacity: 0f).IsEmpty);
         Assert.False(Ink(opacity: 1f).IsEmpty);
     }
 
     [Fact]
-    public void Moved_turned_and_bent_characters_are_drawn_where_their_vertices_are()
+    public void Moved_turned_and_stretched_characters_are_drawn_where_their_vertices_are()
     {
         var rest = Ink();
         var positions = info.Mesh.Positions;
         for (var v = 0; v < info.CharacterCount * TextMesh.VerticesPerCharacter; v++)
             positions[v] += new SKPoint(10, 5);
-        drawer.GeometryChanged();
         var moved = Ink();
         Assert.Equal(rest.Left + (10 * Scale), moved.Left, 1);
         Assert.Equal(rest.Top + (5 * Scale), moved.Top, 1);
@@ -101,14 +98,19 @@ public sealed class TextDrawerTests : IDisposable
         positions[v0 + 1] = origin + new SKPoint(height, 0);
         positions[v0 + 2] = origin + new SKPoint(height, width);
         positions[v0 + 3] = origin + new SKPoint(0, width);
-        drawer.GeometryChanged();
         Assert.True(Ink().Bottom > moved.Bottom + 4, "the turned letter should reach below the line");
 
-        // A bent quad and corners of different colours take the mesh path and still draw.
-        positions[v0 + 2] += new SKPoint(7, 0);
-        info.Mesh.Colors[v0] = SKColors.White;
-        drawer.GeometryChanged();
-        Assert.False(Ink().IsEmpty);
+        // Stretched twice as wide, the letters reach further right.
+        for (var k = 0; k < info.CharacterCount; k++)
+        {
+            var v = info.Characters[k].VertexIndex;
+            var r = info.Characters[k];
+            positions[v] = r.BottomLeft;
+            positions[v + 1] = r.TopLeft;
+            positions[v + 2] = new SKPoint(r.TopLeft.X + (2 * (r.TopRight.X - r.TopLeft.X)), r.TopRight.Y);
+            positions[v + 3] = new SKPoint(r.BottomLeft.X + (2 * (r.BottomRight.X - r.BottomLeft.X)), r.BottomRight.Y);
+        }
+        Assert.True(Ink().Right > rest.Right + (2 * Scale));
     }
 
     [Fact]
@@ -122,7 +124,6 @@ public sealed class TextDrawerTests : IDisposable
         {
             for (var i = 0; i < info.CharacterCount; i++)
                 info.Mesh.SetAlpha(i, (byte)(frame * 20));
-            drawer.ColorsChanged();
             drawer.Draw(canvas, info, 1f, null);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
