@@ -61,7 +61,7 @@ public sealed class AbilityInfoPopup
         if (level < 0 && !OwnNegativeTexts.Contains(id))
             description = (row.name?[language] ?? "") + " " + Str.reduced[language];
 
-        view.ShowAt(pos, localPos, name, description);
+        view.ShowAt(pos, localPos, TextUtil.Fix(name), TextUtil.Fix(view.descriptionLabel, description));
         IsShown = true;
         isTouchSpace = false;
     }
@@ -100,9 +100,12 @@ public interface IAbilityInfoView
     /// <summary>Sets the description font of the language and, for Arabic, right alignment (top right, name middle right).</summary>
     void UseLanguageLayout(int language);
 
+    /// <summary>The rich-text label of the description, to which Arabic is wrapped.</summary>
+    IRichTextElement descriptionLabel { get; }
+
     /// <summary>
     /// Places the panel at the world position, adds the offset to its local position and shows the
-    /// name (plain label) and the description (rich-text label), both through the displayed-text gate.
+    /// name and the description, both already through the displayed-text gate.
     /// </summary>
     void ShowAt(Vector2 pos, Vector3 localPos, string name, string description);
 

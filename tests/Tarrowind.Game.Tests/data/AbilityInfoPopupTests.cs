@@ -13,6 +13,19 @@ public class AbilityInfoPopupTests : IAbilityInfoView
 
     void IAbilityInfoView.UseLanguageLayout(int language) { }
 
+    IRichTextElement IAbilityInfoView.descriptionLabel { get; } = new Label();
+
+    private sealed class Label : IRichTextElement
+    {
+        public float LayoutWidth => 300f;
+
+        public bool WordWrapping { get; set; } = true;
+
+        public bool Overflow { get; set; }
+
+        public float GetPreferredWidth(string text) => text.Length * 10f;
+    }
+
     void IAbilityInfoView.ShowAt(Vector2 pos, Vector3 localPos, string name, string description) => shown.Add($"{name}: {description}");
 
     void IAbilityInfoView.Hide() => shown.Add("hidden");

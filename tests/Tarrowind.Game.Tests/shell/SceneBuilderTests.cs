@@ -5,11 +5,16 @@ using Tarrowind.Game.Data;
 using Tarrowind.Game.Gear;
 using Tarrowind.Game.Shell;
 using Tarrowind.Game.Tests.Data;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Tests.Shell;
 
-public class SceneBuilderTests
+// The builder sets the shown language for the whole program, as the gate's own tests do.
+[Collection(nameof(Tarrowind.Game.Tests.Text.TextLanguageCollection))]
+public sealed class SceneBuilderTests : IDisposable
 {
+    public void Dispose() => TextLanguage.Current = TextLanguage.English;
+
     private static readonly SceneBuilder.TableFiles Files =
         new(GameFixture.Items, GameFixture.Monsters, GameFixture.Traits, GameFixture.Abilities, null);
 
@@ -22,7 +27,8 @@ public class SceneBuilderTests
         Assert.Same(first.data, DataMgr.ins);
         Assert.Same(first.inventory, Inventory.ins);
         Assert.Same(first.equipment, Equipment.ins);
-        Assert.Equal(LanguageIndex.Korean, first.data.language);
+        Assert.Equal(TextLanguage.Korean, first.data.language);
+        Assert.Equal(TextLanguage.Korean, TextLanguage.Current);
 
         first.inventory.AddItem(2, -1, true);
         first.equipment.items[0] = first.data.itemDB.GetItemData(10000)!;
