@@ -5,8 +5,8 @@ namespace Tarrowind.Engine.Text;
 /// <summary>
 /// Lays out a text into its <see cref="TextInfo"/>: parses the markup, picks a face for every
 /// character, breaks lines, aligns them and fills the mesh. One engine keeps scratch lists between
-/// calls, so a text that is laid out again does not allocate; one engine is for one thread (the
-/// shared one for the main thread), while the font library behind it may serve several.
+/// calls, so a text that is laid out again does not allocate; one engine is for one thread (each
+/// thread has its own <see cref="Shared"/> one), while the font library behind it may serve several.
 /// </summary>
 public sealed class TextLayoutEngine
 {
@@ -25,8 +25,11 @@ public sealed class TextLayoutEngine
 
     public TextLayoutEngine(FontLibrary fonts) => this.fonts = fonts;
 
-    /// <summary>The engine of the shared system font library.</summary>
-    public static TextLayoutEngine Shared { get; } = new(FontLibrary.Shared);
+    [ThreadStatic]
+    private static TextLayoutEngine? threadEngine;
+
+    /// <summary>The calling thread's engine on the shared system font library (texts lay out on the main thread).</summary>
+    public static TextLayoutEngine Shared => threadEngine ??= new(FontLibrary.Shared);
 
     public FontLibrary Fonts => fonts;
 
