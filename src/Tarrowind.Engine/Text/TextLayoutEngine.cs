@@ -23,6 +23,9 @@ public sealed class TextLayoutEngine
     private float[] penX = [];
     private float lineGapPerUnit;
 
+    /// <summary>The record measurements lay out into, so that measuring the same line again and again allocates nothing.</summary>
+    private readonly TextInfo measureInfo = new();
+
     public TextLayoutEngine(FontLibrary fonts) => this.fonts = fonts;
 
     [ThreadStatic]
@@ -51,7 +54,7 @@ public sealed class TextLayoutEngine
         settings.WordWrap = false;
         settings.BestFit = false;
         settings.Width = float.PositiveInfinity;
-        var info = new TextInfo();
+        var info = measureInfo;
         Prepare(text, settings, sprites, info);
         Place(settings, settings.FontSize, SKColors.Black, info, final: false);
         return info.ContentWidth;
@@ -63,7 +66,7 @@ public sealed class TextLayoutEngine
         settings.Width = width;
         settings.Height = float.PositiveInfinity;
         settings.BestFit = false;
-        var info = new TextInfo();
+        var info = measureInfo;
         Prepare(text, settings, sprites, info);
         Place(settings, settings.FontSize, SKColors.Black, info, final: false);
         return info.ContentHeight;
