@@ -223,6 +223,12 @@ public class TextInput : Node, IKeyboardTarget
 
     protected override void OnUpdate(float deltaTime)
     {
+        var stage = Stage;
+        if (stage is not null && stage.Focus == this && stage.PointerState.WentDown && !PressedHere(PressHit(stage)))
+        {
+            // A tap anywhere else ends the editing, as it puts a phone's keyboard away.
+            stage.SetFocus(null);
+        }
         var visible = IsFocused && (((Now() - blinkStart) / BlinkHalfPeriod) % 2) < 1;
         if (visible != caretShown)
         {
@@ -362,6 +368,23 @@ public class TextInput : Node, IKeyboardTarget
         }
         var line = info.Lines[0];
         return (line.Top, line.Top + line.Height);
+    }
+
+    /// <summary>What the frame's press landed on.</summary>
+    private static Node? PressHit(Stage stage)
+    {
+        var press = stage.PointerState.PressPixelPosition;
+        return stage.Root.HitTest(stage.ToCanvas(press.X, press.Y));
+    }
+
+    private bool PressedHere(Node? target)
+    {
+        for (var n = target; n is not null; n = n.Parent)
+        {
+            if (n == this)
+                return true;
+        }
+        return false;
     }
 
     private void RestartBlink()

@@ -41,6 +41,7 @@ public sealed class TextInputTests
         Assert.True(input.PlaceholderNode.Active);
 
         Tap(60, 40);
+        stage.Tick(1.0 / 60);
         Assert.True(input.IsFocused);
         Assert.True(platform.TextInputActive);
         stage.TextInput("Brienne");
@@ -54,7 +55,10 @@ public sealed class TextInputTests
         Press(HostKey.Delete);
         Assert.Equal("rienne", input.Text);
 
-        stage.SetFocus(null);
+        // A tap elsewhere on the screen puts the keyboard away.
+        Tap(300, 500);
+        stage.Tick(1.0 / 60);
+        Assert.False(input.IsFocused);
         Assert.False(platform.TextInputActive);
         stage.TextInput("ignored");
         Assert.Equal("rienne", input.Text);
