@@ -1,3 +1,6 @@
-// Commands are added as the game grows; until then every call is a usage error.
-Console.Error.WriteLine("usage: Tarrowind.Content <command> [options]");
-return 2;
+using System.CommandLine;
+
+// Each command lives in its own file and is registered here in one line.
+var root = new RootCommand("Tarrowind content tools: build, check and look over the game's content");
+root.Subcommands.Add(Tarrowind.Content.Art.SheetsCommand.Create());
+return root.Parse(args).Invoke();
