@@ -164,7 +164,7 @@ timeout 10 tail --pid="$game_pid" -f /dev/null
 wait "$game_pid"
 status=$?
 game_pid=""
-if [ "$status" -eq 0 ] && wait_log 'Program: Tarrowind closed' 1; then
+if [ "$status" -eq 0 ] && wait_log 'Program: Tarrowind closed' 1 && [ -s "$data/prefs.json" ]; then
   pass "closing stores and ends cleanly"
 else
   fail "closing stores and ends cleanly" "exit $status"

@@ -13,13 +13,19 @@ public static class GameBoot
 {
     private const string LogCategory = "Boot";
 
+    /// <summary>Builds a stage for <paramref name="platform"/> and starts the game on it.</summary>
     public static GameSession Start(IPlatform platform, IPreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(platform);
+        return Start(new Stage(platform), store);
+    }
+
+    /// <summary>Starts the game on a stage that a host already made (the headless host makes its own).</summary>
+    public static GameSession Start(Stage stage, IPreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(store);
 
-        var stage = new Stage(platform);
-        var session = new GameSession(stage, store);
         // Whatever the player changed since the last save is kept when the window closes.
         stage.Closed += () =>
         {
@@ -27,7 +33,7 @@ public static class GameBoot
             if (!result.Ok)
                 GameLog.Error(LogCategory, $"The closing save failed: {result.Error}");
         };
-        GameLog.Info(LogCategory, $"Game started on {platform.PlatformName}, language {platform.DeviceLanguage}");
-        return session;
+        GameLog.Info(LogCategory, $"Game started on {stage.Platform.PlatformName}, language {stage.Platform.DeviceLanguage}");
+        return new GameSession(stage, store);
     }
 }
