@@ -58,7 +58,11 @@ public static unsafe class DesktopProgram
         {
             GameLog.Info(LogCategory, $"Tarrowind starting; data folder {dataDirectory}{(options.DeveloperMode ? ", developer tools on" : "")}");
             AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            {
+                // The runtime ends the process after this; the save on disk is left as it was.
                 GameLog.For(LogCategory).LogCritical(e.ExceptionObject as Exception, "Unhandled error on a background thread");
+                MessageBox.ShowError(GameWindow.Title, CrashMessage((e.ExceptionObject as Exception)?.Message, logFile), Console.Error);
+            };
             return RunWindowed(options, logFile);
         }
     }
@@ -93,9 +97,7 @@ public static unsafe class DesktopProgram
             // No closing save on this road: what the game holds in memory may be the cause, and the
             // last save on disk is the one worth keeping.
             GameLog.For(LogCategory).LogCritical(ex, "Tarrowind stopped because of an error");
-            MessageBox.ShowError(GameWindow.Title,
-                $"Tarrowind stopped because of an error: {ex.Message}\n\nYour saved game was not changed. The details are in {logFile}.",
-                Console.Error);
+            MessageBox.ShowError(GameWindow.Title, CrashMessage(ex.Message, logFile), Console.Error);
             return ExitCode.Crashed;
         }
         finally
@@ -103,6 +105,9 @@ public static unsafe class DesktopProgram
             SDL3.SDL_Quit();
         }
     }
+
+    private static string CrashMessage(string? reason, string logFile) =>
+        $"Tarrowind stopped because of an error: {reason ?? "unknown"}\n\nYour saved game was not changed. The details are in {logFile}.";
 
     private static void SetHints()
     {
