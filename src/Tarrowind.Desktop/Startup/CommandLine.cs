@@ -19,6 +19,11 @@ public static class CommandLine
             Description = "Keep the save, settings and log in DIR instead of the user's data folder.",
             HelpName = "DIR",
         };
+        dataDir.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+                result.AddError("--data-dir needs a folder.");
+        });
         var dev = new Option<bool>("--dev") { Description = "Turn on the developer tools." };
         var root = new RootCommand("Tarrowind, a dice-driven illustrated story RPG.") { dataDir, dev };
 
@@ -27,7 +32,7 @@ public static class CommandLine
         {
             var folder = result.GetValue(dataDir);
             options = new LaunchOptions(
-                string.IsNullOrWhiteSpace(folder) ? DataFolders.Default() : Path.GetFullPath(folder),
+                folder is null ? DataFolders.Default() : Path.GetFullPath(folder),
                 result.GetValue(dev));
             return 0;
         });

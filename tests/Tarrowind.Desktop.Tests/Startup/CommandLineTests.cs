@@ -31,9 +31,11 @@ public sealed class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--data-dir")]
     [InlineData("extra")]
+    [InlineData("--data-dir|")]
+    [InlineData("--data-dir| ")]
     public void A_bad_argument_ends_with_the_usage_on_the_error_stream(string argument)
     {
-        var args = argument.Split(' ');
+        var args = argument.Split('|');
         var options = Parse(args, out var code, out var output, out var error);
 
         Assert.Null(options);
