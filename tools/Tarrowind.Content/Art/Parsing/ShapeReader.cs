@@ -46,6 +46,9 @@ internal static class ShapeReader
         ["scale"] = Texture.Scale,
     };
 
+    /// <summary>A placed drawing is rasterised at its own scale; beyond this it no longer fits any picture.</summary>
+    public const float MaxScale = 16;
+
     public static bool IsShape(string word) => Kinds.ContainsKey(word);
 
     private static bool IsAttribute(string word) =>
@@ -151,6 +154,8 @@ internal static class ShapeReader
                     scale = line.Number("scale");
                     if (scale <= 0)
                         throw new LineFault("scale must be above zero; write mirror to turn a drawing round");
+                    if (scale > MaxScale)
+                        throw new LineFault($"scale is at most {MaxScale}");
                     break;
                 case "mirror":
                     mirror = true;
