@@ -133,7 +133,7 @@ internal static class ShapeReader
         return new Shape(line.Place, part, kind, [.. numbers], pathData, material, tone, style, texture);
     }
 
-    /// <summary>"use NAME [at x,y] [scale k] [mirror] [swap a=b ...]".</summary>
+    /// <summary>"use NAME [at x,y] [scale k] [mirror] [turn degrees] [swap a=b ...]".</summary>
     public static UseDrawing ReadUse(LineCursor line, (float X, float Y) defaultAt)
     {
         line.Expect("use");
@@ -141,6 +141,7 @@ internal static class ShapeReader
         var at = defaultAt;
         var scale = 1f;
         var mirror = false;
+        var turn = 0f;
         IReadOnlyDictionary<string, string> swaps = new Dictionary<string, string>();
         while (!line.AtEnd)
         {
@@ -160,6 +161,11 @@ internal static class ShapeReader
                 case "mirror":
                     mirror = true;
                     break;
+                case "turn":
+                    turn = line.Number("turn");
+                    if (turn is < -180 or > 180)
+                        throw new LineFault("turn runs from -180 to 180 degrees");
+                    break;
                 case "swap":
                     swaps = line.Swaps();
                     break;
@@ -167,7 +173,7 @@ internal static class ShapeReader
                     throw new LineFault($"unknown word '{word}'");
             }
         }
-        return new UseDrawing(line.Place, name, at.X, at.Y, scale, mirror, swaps);
+        return new UseDrawing(line.Place, name, at.X, at.Y, scale, mirror, turn, swaps);
     }
 
     private static void ReadPoints(LineCursor line, List<float> into, int least)
