@@ -1,0 +1,17 @@
+namespace Tarrowind.Engine.Layout;
+
+/// <summary>Space kept free inside a node's edges, in canvas units.</summary>
+public readonly record struct Padding(float Left, float Top, float Right, float Bottom)
+{
+    public Padding(float all) : this(all, all, all, all)
+    {
+    }
+
+    public Padding(float horizontal, float vertical) : this(horizontal, vertical, horizontal, vertical)
+    {
+    }
+
+    public float Horizontal => Left + Right;
+
+    public float Vertical => Top + Bottom;
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tarrowind.Engine.Nodes;
+
+// The rectangle layout: a node's rectangle is placed against its parent's by anchors (fractions of the
+// parent's size, measured from its top-left corner, y pointing down), a pivot (a fraction of its own
+// size), a position of the pivot relative to the anchors, and a size added to the anchors' span.
+// Scale and rotation turn about the pivot. All lengths are canvas units.
+public partial class Node
+{
+    private Vector2 anchorMin;
+    private Vector2 anchorMax;
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+    private Vector2 scale = Vector2.One;
+    private float rotation;
+
+    // Results of the last layout pass.
+    private Vector2 size;
+    private SKMatrix localMatrix = SKMatrix.Identity;
+    private SKMatrix worldMatrix = SKMatrix.Identity;
+
+    // Set on a tree's root: something in the tree must be laid out again or drawn again.
+    private bool treeLayoutDirty = true;
+    private bool treeRedrawDirty = true;
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => SetGeometry(ref anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => SetGeometry(ref anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => SetGeometry(ref pivot, value);
+    }
+
+    /// <summary>The pivot's offset from its anchor point, in canvas units (y down).</summary>
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => SetGeometry(ref anchoredPosition, value);
+    }
+
+    /// <summary>What is added to the anchors' span to make the size: the size itself when both anchors meet.</summary>
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => SetGeometry(ref sizeDelta, value);
+    }
+
+    public Vector2 Scale
+    {
+        get => scale;
+        set => SetGeometry(ref scale, value);
+    }
+
+    /// <summary>Clockwise rotation about the pivot, in degrees.</summary>
+    public float Rotation
+    {
+        get => rotation;
+        set => SetGeometry(ref rotation, value);
+    }
+
+    /// <summary>Puts both anchors on one point of the parent; the size is then the size delta.</summary>
+    public void SetAnchor(Vector2 point)
+    {
+        AnchorMin = point;
+        AnchorMax = point;
+    }
+
+    /// <summary>Stretches over the parent's whole rectangle, inset by the given margins.</summary>
+    public void Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(top + bottom));
+        AnchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
+    }
+
+    /// <summary>Places a fixed-size rectangle with its top-left corner at a point of the parent.</summary>
+    public void Place(float x, float y, float width, float height)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.Zero;
+        Pivot = Vector2.Zero;
+        AnchoredPosition = new Vector2(x, y);
+        SizeDelta = new Vector2(width, height);
+    }
+
+    /// <summary>The laid-out size in canvas units.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            EnsureLayout();
+            return size;
+        }
+    }
+
+    public float Width => Size.X;
+
+    public float Height => Size.Y;
+
+    /// <summary>From this node's own units (0,0 at its top-left corner) to the root's units.</summary>
+    public SKMatrix WorldMatrix
+    {
+        get
+        {
+            EnsureLayout();
+            return worldMatrix;
+        }
+    }
+
+    /// <summary>The bounds of the node's rectangle in the root's units.</summary>
+    public SKRect WorldRect => WorldMatrix.MapRect(new SKRect(0, 0, size.X, size.Y));
+
+    public Vector2 WorldCenter
+    {
+        get
+        {
+            var r = WorldRect;
+            return new Vector2(r.MidX, r.MidY);
+        }
+    }
+
+    /// <summary>Maps a point in the root's units into this node's own units; false when the transform is singular.</summary>
+    public bool TryWorldToLocal(Vector2 world, out Vector2 local)
+    {
+        if (!WorldMatrix.TryInvert(out var inverse))
+        {
+            local = default;
+            return false;
+        }
+        var p = inverse.MapPoint(world.X, world.Y);
+        local = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    /// <summary>Asks for this node to be drawn again in the next frame.</summary>
+    public void Invalidate() => Root.treeRedrawDirty = true;
+
+    /// <summary>Asks for the tree to be laid out again (and drawn) before it is next read or drawn.</summary>
+    public void MarkLayoutDirty()
+    {
+        var root = Root;
+        root.treeLayoutDirty = true;
+        root.treeRedrawDirty = true;
+    }
+
+    /// <summary>Lays out the whole tree now if anything changed: the immediate rebuild that code reading sizes needs.</summary>
+    public void EnsureLayout()
+    {
+        var root = Root;
+        if (!root.treeLayoutDirty)
+            return;
+        // Cleared first so that widgets reading sizes while measuring do not start the pass again.
+        root.treeLayoutDirty = false;
+        root.LayoutSubtree(Vector2.Zero, SKMatrix.Identity);
+    }
+
+    internal bool TreeNeedsRedraw => treeRedrawDirty;
+
+    internal void ClearTreeRedraw() => treeRedrawDirty = false;
+
+    private void SetGeometry<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        MarkLayoutDirty();
+    }
+
+    private void LayoutSubtree(Vector2 parentSize, SKMatrix parentWorld)
+    {
+        if (contentFit != Layout.ContentFit.None)
+            ApplyContentFit();
+
+        var span = (anchorMax - anchorMin) * parentSize;
+        size = span + sizeDelta;
+        var pivotPoint = anchorMin * parentSize + span * pivot + anchoredPosition;
+        var origin = -size * pivot;
+        var m = SKMatrix.CreateTranslation(origin.X, origin.Y);
+        if (scale != Vector2.One)
+            m = m.PostConcat(SKMatrix.CreateScale(scale.X, scale.Y));
+        if (rotation != 0)
+            m = m.PostConcat(SKMatrix.CreateRotationDegrees(rotation));
+        localMatrix = m.PostConcat(SKMatrix.CreateTranslation(pivotPoint.X, pivotPoint.Y));
+        worldMatrix = parentWorld.PreConcat(localMatrix);
+
+        LayoutGroup?.Arrange(this);
+        OnLayout();
+        foreach (var c in children)
+        {
+            if (c.active)
+                c.LayoutSubtree(size, worldMatrix);
+        }
+    }
+
+    /// <summary>Called after the node's own rectangle was laid out and before its children are.</summary>
+    protected virtual void OnLayout()
+    {
+    }
+
+    internal SKMatrix LocalMatrix => localMatrix;
+}

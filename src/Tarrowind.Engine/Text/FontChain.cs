@@ -1,0 +1,65 @@
+namespace Tarrowind.Engine.Text;
+
+/// <summary>
+/// The faces that draw one script group in one kind, most wanted first, with the face chosen for
+/// each character kept: the first face of the chain that has the character, else the system's
+/// fallback, else the first face (which then draws its missing-glyph box).
+/// </summary>
+public sealed class FontChain
+{
+    private readonly FontLibrary library;
+    private readonly string[] families;
+    private readonly Dictionary<(int Codepoint, bool Bold, bool Italic), FontFace> picks = [];
+    private FontFace? primary;
+
+    internal FontChain(FontLibrary library, ScriptGroup group, string[] families)
+    {
+        this.library = library;
+        this.families = families;
+        Group = group;
+    }
+
+    public ScriptGroup Group { get; }
+
+    /// <summary>The family names found on this system, in the order they are tried.</summary>
+    public IReadOnlyList<string> Families => families;
+
+    /// <summary>The first face of the chain; its metrics set the height of lines.</summary>
+    public FontFace? Primary
+    {
+        get
+        {
+            using var _ = library.Gate.EnterScope();
+            return primary ??= families.Length > 0 ? library.FaceOf(families[0], false, false) : null;
+        }
+    }
+
+    /// <summary>The face that draws a character in a style, or null when the system has no font at all.</summary>
+    public FontFace? FaceFor(int codepoint, bool bold, bool italic)
+    {
+        using var _ = library.Gate.EnterScope();
+        if (picks.TryGetValue((codepoint, bold, italic), out var face))
+            return face;
+        face = Pick(codepoint, bold, italic);
+        if (face is not null)
+            picks[(codepoint, bold, italic)] = face;
+        return face;
+    }
+
+    private FontFace? Pick(int codepoint, bool bold, bool italic)
+    {
+        foreach (var family in families)
+        {
+            var plain = library.FaceOf(family, false, false);
+            if (plain is null || !plain.Contains(codepoint))
+                continue;
+            return library.FaceOf(family, bold, italic) ?? plain;
+        }
+        var fallback = library.FallbackFor(codepoint, Group, bold, italic);
+        if (fallback is not null && fallback.Contains(codepoint))
+            return fallback;
+        if (!char.IsControl((char)Math.Min(codepoint, char.MaxValue)) && codepoint > ' ')
+            library.ReportMissingGlyph(Group, codepoint);
+        return families.Length > 0 ? library.FaceOf(families[0], bold, italic) : fallback;
+    }
+}

@@ -1,0 +1,84 @@
+using SkiaSharp;
+
+namespace Tarrowind.Engine.Text;
+
+/// <summary>
+/// One typeface in one style as the text renderer uses it: a face from the system with the
+/// emboldening or slant that must be added when the family has no real bold or italic (the CJK and
+/// Arabic faces have no italic at all). <see cref="Id"/> keys the glyph cache.
+/// </summary>
+public sealed class FontFace
+{
+    /// <summary>Horizontal shear of a synthesised italic, as a fraction of the height.</summary>
+    internal const float SyntheticSlant = -0.2f;
+
+    private readonly SKFont unitFont;
+
+    /// <summary>Glyphs and advances already read; measuring a line again and again reads the same few.</summary>
+    private readonly Dictionary<int, (ushort, float)> advances = [];
+
+    internal FontFace(int id, SKTypeface typeface, bool syntheticBold, bool syntheticItalic)
+    {
+        Id = id;
+        Typeface = typeface;
+        SyntheticBold = syntheticBold;
+        SyntheticItalic = syntheticItalic;
+        unitFont = CreateFont(MetricsSize);
+        var metrics = unitFont.Metrics;
+        Ascent = -metrics.Ascent / MetricsSize;
+        Descent = metrics.Descent / MetricsSize;
+        LineGap = Math.Max(0, metrics.Leading) / MetricsSize;
+    }
+
+    /// <summary>Size at which advances are read; layout scales them linearly from it.</summary>
+    private const float MetricsSize = 64f;
+
+    public int Id { get; }
+
+    public SKTypeface Typeface { get; }
+
+    public bool SyntheticBold { get; }
+
+    public bool SyntheticItalic { get; }
+
+    /// <summary>Height above the baseline, per unit of font size.</summary>
+    public float Ascent { get; }
+
+    /// <summary>Depth below the baseline, per unit of font size.</summary>
+    public float Descent { get; }
+
+    /// <summary>Extra gap the face asks between lines, per unit of font size.</summary>
+    public float LineGap { get; }
+
+    public string FamilyName => Typeface.FamilyName;
+
+    public bool Contains(int codepoint) => unitFont.ContainsGlyph(codepoint);
+
+    /// <summary>A font of this face at a size, with smooth outlines and no hinting, as every draw uses.</summary>
+    public SKFont CreateFont(float size) => new(Typeface, size)
+    {
+        Edging = SKFontEdging.Antialias,
+        Hinting = SKFontHinting.None,
+        Subpixel = true,
+        LinearMetrics = true,
+        Embolden = SyntheticBold,
+        SkewX = SyntheticItalic ? SyntheticSlant : 0f,
+    };
+
+    /// <summary>The glyph of a code point and its advance per unit of font size.</summary>
+    internal (ushort Glyph, float Advance) GlyphOf(int codepoint)
+    {
+        lock (advances)
+        {
+            if (advances.TryGetValue(codepoint, out var known))
+                return known;
+            var glyph = unitFont.GetGlyph(codepoint);
+            Span<ushort> glyphs = [glyph];
+            Span<float> widths = stackalloc float[1];
+            unitFont.GetGlyphWidths(glyphs, widths, Span<SKRect>.Empty, null);
+            var result = (glyph, widths[0] / MetricsSize);
+            advances[codepoint] = result;
+            return result;
+        }
+    }
+}

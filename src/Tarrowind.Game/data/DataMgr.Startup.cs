@@ -1,0 +1,151 @@
+using Tarrowind.Engine.Diagnostics;
+
+namespace Tarrowind.Game.Data;
+
+// Start-up: sizing the lists, loading the save or rolling the first adventurer, and the language.
+public sealed partial class DataMgr
+{
+    private const string LogCategory = "Data";
+
+    /// <summary>
+    /// The creation step, run before any other manager of the scene is created: sizes the lists and
+    /// either loads the saved game or rolls a first adventurer with the stored or device language.
+    /// </summary>
+    public void RunCreationStep()
+    {
+        doneSave = store.GetBool("doneSave", false);
+
+        Fill(chainEventList, chainEventNum, 0);
+        Fill(subEventList, subEventBaseNum + subEventBuyNum, 0);
+        Fill(mainEventList, mainEventNum, -1);
+        Fill(mainEventBuy, mainEventBuyNum, false);
+        Fill(subEventBuy, subEventBuyNum, false);
+        Fill(subEventActive, subEventBuyNum, false);
+        Fill(portraitBuy, portraitBuyNum, false);
+        foreach (var (list, count) in CosmeticLists())
+        {
+            Fill(list, count, false);
+            list[0] = true;
+        }
+        hardModeChecker = [.. Enumerable.Repeat("", hardmodeMaxNumber)];
+        Fill(BaseSubEventActive, subEventBaseNum, true);
+
+        if (doneSave)
+        {
+            LoadData();
+        }
+        else
+        {
+            SetUserStatus(-1);
+            SetLanguage(store.GetInt("language", -1));
+        }
+    }
+
+    /// <summary>The first-frame step, once every manager of the scene has been created.</summary>
+    public void RunFirstFrameStep()
+    {
+        InitBook();
+        InitCashShop();
+    }
+
+    /// <summary>Brings each book list to the length of its table; kept entries keep their states.</summary>
+    public void InitBook()
+    {
+        var mainEps = epilogueCounts?.GetMainEpCount() ?? 0;
+        var subEps = epilogueCounts?.GetSubEpCount() ?? 0;
+        Resize(bookMainEp, mainEps, 0);
+        Resize(bookMainEpHint, mainEps, 0);
+        Resize(bookSubEp, subEps, 0);
+        Resize(bookSubEpHint, subEps, 0);
+        Resize(bookMonster, monsterDB.GetMonsterCount(), 0);
+        Resize(bookItem, itemDB.GetItemCount(), 0);
+        Resize(bookAchievement, achievementNum, 0);
+    }
+
+    /// <summary>Brings the trait ownership list to the trait count; the first trait is always owned.</summary>
+    public void InitCashShop()
+    {
+        Resize(traitBuy, traitBuyNum, false);
+        traitBuy[0] = true;
+    }
+
+    /// <summary>
+    /// Sets the text language: an index of 0 or more as given, anything below 0 from the device
+    /// language (English when the device speaks none of the ten). Stores it without a flush.
+    /// </summary>
+    public void SetLanguage(int index)
+    {
+        if (index >= 0)
+        {
+            language = index;
+        }
+        else
+        {
+            language = DeviceLanguageIndex(deviceLanguage);
+            GameLog.Info(LogCategory, $"device language: {(deviceLanguage.Length > 0 ? deviceLanguage : "unknown")}");
+        }
+        store.SetInt("language", language);
+    }
+
+    /// <summary>The text language for a device language tag; Chinese without a script is not guessed.</summary>
+    internal static int DeviceLanguageIndex(string tag)
+    {
+        var parts = tag.Replace('_', '-').Split('-', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0)
+            return LanguageIndex.English;
+        var primary = parts[0].ToLowerInvariant();
+        return primary switch
+        {
+            "ko" => LanguageIndex.Korean,
+            "en" => LanguageIndex.English,
+            "es" => LanguageIndex.Spanish,
+            "it" => LanguageIndex.Italian,
+            "pt" => LanguageIndex.Portuguese,
+            "ja" => LanguageIndex.Japanese,
+            "id" or "in" => LanguageIndex.Indonesian,
+            "ar" => LanguageIndex.Arabic,
+            "zh" => ChineseScript(parts),
+            _ => LanguageIndex.English,
+        };
+    }
+
+    private static int ChineseScript(string[] parts)
+    {
+        foreach (var part in parts.Skip(1))
+        {
+            switch (part.ToLowerInvariant())
+            {
+                case "hans" or "cn" or "sg":
+                    return LanguageIndex.ChineseSimplified;
+                case "hant" or "tw" or "hk" or "mo":
+                    return LanguageIndex.ChineseTraditional;
+            }
+        }
+        return LanguageIndex.English;
+    }
+
+    /// <summary>The six cosmetic ownership lists whose first look is always owned, with their lengths.</summary>
+    private IEnumerable<(List<bool> list, int count)> CosmeticLists()
+    {
+        yield return (portraitFrameBuy, portraitFrameBuyNum);
+        yield return (nameplateBuy, nameplateBuyNum);
+        yield return (hpBarBuy, hpBarBuyNum);
+        yield return (diceSkinBuy, diceSkinBuyNum);
+        yield return (bgmBuy, bgmBuyNum);
+        yield return (startBgBuy, startBgBuyNum);
+    }
+
+    private static void Fill<T>(List<T> list, int count, T value)
+    {
+        for (var i = 0; i < count; i++)
+            list.Add(value);
+    }
+
+    private static void Resize<T>(List<T> list, int count, T fill)
+    {
+        if (list.Count > count)
+            list.RemoveRange(count, list.Count - count);
+        while (list.Count < count)
+            list.Add(fill);
+    }
+}

@@ -1,0 +1,63 @@
+using Tarrowind.Engine.Prefs;
+using Tarrowind.Engine.Randomness;
+using Tarrowind.Game.Adventurer;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Gear;
+
+namespace Tarrowind.Game.Shell;
+
+/// <summary>
+/// Builds the game's managers in their start-up order and sets each single instance; a scene reload
+/// builds them again, so that nothing outlives a reload but what the store holds.
+/// </summary>
+public sealed class SceneBuilder
+{
+    /// <summary>The game state manager of the scene.</summary>
+    public required DataMgr data { get; init; }
+
+    public required Inventory inventory { get; init; }
+
+    public required Equipment equipment { get; init; }
+
+    /// <summary>The table files, read by the host from the game's assets.</summary>
+    public sealed record TableFiles(string items, string monsters, string traits, string abilities, string? characters);
+
+    /// <summary>
+    /// The game state manager first (it loads the save or rolls the first adventurer, and chooses the
+    /// language that the story tables then read), then the backpack with the saved items; on the first
+    /// frame the book and trait lists are sized and the equipment puts on the saved items.
+    /// <paramref name="views"/> sets the screens' roles on the new manager before its creation step runs.
+    /// </summary>
+    public static SceneBuilder Build(IPreferenceStore store, IRandomSource ruleDice, string deviceLanguage, TableFiles files,
+        Action<DataMgr> views)
+    {
+        var tables = new GameTables
+        {
+            items = new ItemDataBase(files.items, ruleDice),
+            monsters = new MonsterDataBase(files.monsters, ruleDice),
+            traits = new TraitDataBase(files.traits, ruleDice),
+            abilities = new AbilityDataBase(files.abilities),
+            characters = files.characters is null ? null : new CharacterDataBase(files.characters),
+        };
+        var data = new DataMgr(store, ruleDice, deviceLanguage, tables);
+        var equipment = new Equipment(data);
+        var inventory = new Inventory(data);
+        data.equipment = equipment;
+        data.inventory = inventory;
+        views(data);
+        DataMgr.ins = data;
+        Equipment.ins = equipment;
+        Inventory.ins = inventory;
+
+        data.RunCreationStep();
+        inventory.Init();
+        return new SceneBuilder { data = data, inventory = inventory, equipment = equipment };
+    }
+
+    /// <summary>The first-frame steps, once every manager of the scene has been created.</summary>
+    public void RunFirstFrame()
+    {
+        data.RunFirstFrameStep();
+        equipment.Start();
+    }
+}

@@ -1,0 +1,25 @@
+using Tarrowind.Engine.Prefs;
+using Tarrowind.FlushLoop;
+
+// Opens the store in the folder given, says what it found, then saves one step after another,
+// saying each step that landed, until it is killed.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Tarrowind.FlushLoop FOLDER");
+    return 2;
+}
+
+var store = FilePreferenceStore.Open(args[0]);
+int found = store.HasKey(SaveStates.StepKey) ? store.GetInt(SaveStates.StepKey) : -1;
+Console.Out.WriteLine($"open {store.OpenReport.Outcome} {found}");
+for (int step = found + 1; ; step++)
+{
+    SaveStates.Apply(store, step);
+    var result = store.Flush();
+    if (!result.Ok)
+    {
+        Console.Error.WriteLine(result.Error);
+        return 1;
+    }
+    Console.Out.WriteLine($"landed {step}");
+}
