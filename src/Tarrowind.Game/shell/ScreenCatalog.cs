@@ -30,6 +30,7 @@ public static class ScreenCatalog
         [
             // The hover look on the first button, so the picture has every button state in it.
             new("", host => host.Hover(host.Find("btn_ok").WorldCenter)),
+            new("-2", host => ScrollGallery(host, 1)),
             new("-end", host =>
             {
                 host.Find<ScrollView>("gallery_scroll").VerticalNormalizedPosition = 0;
@@ -37,6 +38,16 @@ public static class ScreenCatalog
             }),
         ]),
     ];
+
+    // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.
+    private const float ViewOverlap = 40;
+
+    private static void ScrollGallery(HeadlessHost host, int views)
+    {
+        var scroll = host.Find<ScrollView>("gallery_scroll");
+        scroll.Offset = new System.Numerics.Vector2(0, views * (scroll.Height - ViewOverlap));
+        host.Step();
+    }
 
     /// <summary>The look for the options: the game's light or dark theme.</summary>
     public static Theme ThemeFor(ScreenOptions options) => options.Dark ? Theme.Dark() : Theme.Light();

@@ -12,7 +12,8 @@ namespace Tarrowind.Game.Shell;
 /// <summary>
 /// A developer screen that shows every widget of the engine working, in the current theme: pictures at
 /// several scales, a nine-slice, panels, buttons in each state, toggles, progress bars, a sprite
-/// animation, a row, a grid and a scrolling list. The playtest tool photographs it in light and dark.
+/// animation, a row, a grid, a scrolling list, and the text widgets with a line in each language. The
+/// playtest tool photographs it in light and dark.
 /// </summary>
 public sealed class WidgetGallery
 {
@@ -45,7 +46,15 @@ public sealed class WidgetGallery
         Animation(content);
         Grid(content);
         List(content);
+
+        // The text widgets and a line in each language, with the tooltip layer over everything.
+        Tooltips = Root.Add(new Tooltip());
+        Tooltips.Stretch();
+        content.Add(TextGallery.Build(Stage.CanvasWidth - 2 * Margin, Tooltips));
     }
+
+    /// <summary>The screen's tooltip layer.</summary>
+    public Tooltip Tooltips { get; }
 
     public Node Root { get; }
 
