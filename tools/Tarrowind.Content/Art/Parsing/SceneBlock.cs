@@ -159,7 +159,10 @@ internal sealed class SceneBlock(SourcePlace place, string name, string? path) :
                 line.Expect("at");
                 var ry = line.Number("height");
                 line.Expect("scale");
-                step = new PropRow(place, drawing, count, from, to, ry, Above(line, "scale"));
+                var rowScale = Above(line, "scale");
+                if (rowScale > ShapeReader.MaxScale)
+                    throw new LineFault($"scale is at most {ShapeReader.MaxScale}");
+                step = new PropRow(place, drawing, count, from, to, ry, rowScale);
                 break;
             default:
                 throw new LineFault($"unknown scene step '{word}'");

@@ -126,7 +126,7 @@ internal sealed class SceneRenderer
                 {
                     var x = float.Lerp(r.From, r.To, (j + Noise.Hash(j, seed)) / r.Count);
                     var scale = r.Scale * (.7f + (.5f * Noise.Hash(j + 9, seed)));
-                    Place(new UseDrawing(r.Place, r.Drawing, x, r.Y + (Noise.Hash(seed, j) * 5), scale, j % 2 == 0, new Dictionary<string, string>()));
+                    Place(new UseDrawing(r.Place, r.Drawing, x, r.Y + (Noise.Hash(seed, j) * 5), scale, j % 2 == 0, 0, new Dictionary<string, string>()));
                 }
                 break;
             case SceneShapes run:
@@ -217,13 +217,17 @@ internal sealed class SceneRenderer
     {
         var drawing = library.Drawing(use.Drawing);
         var scale = use.Scale;
-        var side = (int)(drawing.Box * scale) + 2;
+        // A turned drawing may reach past its square, so it gets a margin all round.
+        var margin = use.Turn == 0 ? 0 : (int)MathF.Ceiling(drawing.Box * scale / 2);
+        var side = (int)(drawing.Box * scale) + 2 + (2 * margin);
         var canvas = new SpriteCanvas(library, side, side);
-        var matrix = use.Mirror
+        var matrix = SKMatrix.CreateTranslation(margin, margin).PreConcat(use.Mirror
             ? SKMatrix.CreateScaleTranslation(-scale, scale, drawing.Box * scale, 0)
-            : SKMatrix.CreateScale(scale, scale);
+            : SKMatrix.CreateScale(scale, scale));
+        if (use.Turn != 0)
+            matrix = matrix.PreConcat(SKMatrix.CreateRotationDegrees(use.Turn, drawing.Box / 2f, drawing.Box));
         canvas.Draw(drawing, matrix, MaterialSwaps.None.Inside(use.Swaps));
-        Blit(canvas, (int)(use.X - (drawing.Box / 2f * scale)), (int)(use.Y - ((drawing.Box - 1) * scale)));
+        Blit(canvas, (int)(use.X - (drawing.Box / 2f * scale)) - margin, (int)(use.Y - ((drawing.Box - 1) * scale)) - margin);
     }
 
     // Shapes bring their brightness as a value, and their colour for the share that shows through.
