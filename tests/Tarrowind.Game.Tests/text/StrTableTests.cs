@@ -117,6 +117,17 @@ public sealed partial class StrTableTests
     }
 
     [Fact]
+    public void Every_stat_slot_has_its_own_name_in_every_language()
+    {
+        // A line for a change of alignment, age or grade must never read "Health".
+        for (int language = 0; language < TextLanguage.Count; language++)
+        {
+            var names = Str.stat.Select(row => row[language]).ToList();
+            Assert.True(names.Distinct().Count() == names.Count, $"{TextLanguage.Codes[language]}: {string.Join(", ", names)}");
+        }
+    }
+
+    [Fact]
     public void Korean_health_and_sanity_texts_give_the_base_of_the_maximum_rule()
     {
         // Max Health is floor(CON / 3) + 2 and Max Sanity floor(WIS / 3) + 2.
