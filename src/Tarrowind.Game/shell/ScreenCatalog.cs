@@ -18,6 +18,8 @@ public static class ScreenCatalog
     public static IReadOnlyList<ScreenEntry> All { get; } =
     [
         new("gallery", (stage, _) => WidgetGallery.Build(stage, stage.Root), GalleryPrepare),
+        new("gallery_text", (stage, _) => WidgetGallery.Build(stage, stage.Root), TextGalleryShots.ScrollToText),
+        new("gallery_text_widgets", (stage, _) => WidgetGallery.Build(stage, stage.Root), TextGalleryShots.TextWidgets),
     ];
 
     /// <summary>The look for the options: the game's light or dark theme.</summary>

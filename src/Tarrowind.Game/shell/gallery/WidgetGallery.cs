@@ -40,6 +40,10 @@ public sealed class WidgetGallery
         Animation(content);
         Grid(content);
         List(content);
+
+        // The text section, with the tooltip layer drawn over the whole gallery.
+        var tooltips = Root.Add(new Tooltip());
+        content.Add(TextGallery.Build(Stage.CanvasWidth - (2 * Margin), tooltips));
     }
 
     public Node Root { get; }
