@@ -106,13 +106,45 @@ check "the window is 540x960" test "$geometry" = "540x960"
 
 wait_log 'Window: Frame drawn' 10
 import -window "$window" "$work/first.png"
-# A window that never got a frame is black.
-brightness=$(convert "$work/first.png" -colorspace Gray -format '%[fx:int(mean*100)]' info: 2>/dev/null || echo 0)
-if [ "${brightness:-0}" -gt 5 ]; then
-  pass "the window shows a picture"
+# A window that never got a frame is black or one flat colour; the gallery has hundreds of colours.
+colours=$(convert "$work/first.png" -format '%k' info: 2>/dev/null || echo 0)
+if [ "${colours:-0}" -gt 50 ]; then
+  pass "the window shows the gallery"
 else
-  fail "the window shows a picture" "brightness ${brightness:-unknown} of 100"
+  fail "the window shows the gallery" "${colours:-no} colours"
 fi
+
+# --- input --------------------------------------------------------------------------------------
+
+# The gallery says where its widgets stand, in canvas units.
+shown=$(grep -m1 'Gallery: shown' "$data/tarrowind.log")
+at() { echo "$shown" | grep -oE "$1 at [0-9]+ [0-9]+" | awk '{print $3, $4}'; }
+clicks() { grep -c 'Gallery: clicked btn_ok' "$data/tarrowind.log"; }
+read -r button_x button_y <<<"$(to_window $(at btn_ok))"
+read -r scroll_x scroll_y <<<"$(to_window $(at gallery_scroll))"
+
+xdotool mousemove --window "$window" "$button_x" "$button_y" click 1
+check "a click reaches the game" wait_log 'Gallery: clicked btn_ok'
+
+xdotool mousemove --window "$window" "$scroll_x" "$scroll_y" click 5
+check "the wheel scrolls" wait_log 'Gallery: wheel scrolled gallery_scroll to [1-9]'
+# Back to the top, so that the button is where it was.
+xdotool click 4 click 4 click 4
+sleep 0.3
+
+before=$(clicks)
+xdotool mousemove --window "$window" "$button_x" "$button_y" mousedown 1
+for step in 1 2 3 4 5 6 7 8; do
+  xdotool mousemove --window "$window" "$button_x" $((button_y - step * 20))
+  sleep 0.02
+done
+xdotool mouseup 1
+check "a drag scrolls" wait_log 'Gallery: dragged gallery_scroll to [1-9]'
+sleep 0.3
+check "a drag that began on a button does not click it" test "$(clicks)" -eq "$before"
+
+xdotool key --window "$window" Escape
+check "Escape is the back key" wait_log 'Gallery: back key'
 
 # --- resizing -----------------------------------------------------------------------------------
 
@@ -121,13 +153,16 @@ xdotool windowsize "$window" 700 600
 sleep 0.7
 import -window "$window" "$work/resized.png"
 size=$(identify -format '%wx%h' "$work/resized.png" 2>/dev/null)
-bar=$(convert "$work/resized.png" -format '%[pixel:p{20,300}]' info: 2>/dev/null)
-canvas=$(convert "$work/resized.png" -format '%[pixel:p{350,300}]' info: 2>/dev/null)
-edge=$(convert "$work/resized.png" -format '%[pixel:p{184,300}]' info: 2>/dev/null)
-if [ "$size" = "700x600" ] && [ -n "$bar" ] && [ "$bar" != "$canvas" ] && [ "$edge" = "$canvas" ]; then
+pixel() { convert "$work/resized.png" -format "%[pixel:p{$1,$2}]" info: 2>/dev/null; }
+# At this size the canvas is 337.5 pixels wide from x=181: bars left and right, the canvas between.
+left=$(pixel 20 300)
+right=$(pixel 680 300)
+outside=$(pixel 178 300)
+inside=$(pixel 184 300)
+if [ "$size" = "700x600" ] && [ -n "$left" ] && [ "$left" = "$right" ] && [ "$left" = "$outside" ] && [ "$inside" != "$left" ]; then
   pass "a resized window letterboxes the canvas"
 else
-  fail "a resized window letterboxes the canvas" "size $size, bar $bar, canvas $canvas, edge $edge"
+  fail "a resized window letterboxes the canvas" "size $size, bars $left $right, edge $outside | $inside"
 fi
 xdotool windowsize "$window" 540 960
 sleep 0.3
