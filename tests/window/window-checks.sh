@@ -48,9 +48,10 @@ to_window() { # to_window X Y -> "WX WY"
     printf "%d %d\n", ox + x * s, oy + y * s }'
 }
 
-start_display() {
+start_display() { # start_display SIZE: sets display and xvfb_pid
   # The server picks a free display number itself and writes it to the descriptor.
-  Xvfb -displayfd 3 -screen 0 1280x1100x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
+  rm -f "$work/display"
+  Xvfb -displayfd 3 -screen 0 "$1x24" -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
   xvfb_pid=$!
   for _ in $(seq 100); do
     if [ -s "$work/display" ]; then
@@ -84,7 +85,7 @@ fi
 
 # --- the real window ---------------------------------------------------------------------------
 
-if ! start_display; then
+if ! start_display 1280x1100; then
   fail "a virtual display starts"
   exit 0
 fi
@@ -100,6 +101,7 @@ if [ -z "$window" ]; then
 fi
 pass "the window opens"
 check "the game starts in the window" wait_log 'Boot: Game started' 20
+check "sound opens, or the game plays silent" wait_log 'Audio: (Sound through|No sound)' 1
 
 geometry=$(xdotool getwindowgeometry "$window" | awk '/Geometry/ {print $2}')
 check "the window is 540x960" test "$geometry" = "540x960"
@@ -203,4 +205,28 @@ if [ "$status" -eq 0 ] && wait_log 'Program: Tarrowind closed' 1 && [ -s "$data/
   pass "closing stores and ends cleanly"
 else
   fail "closing stores and ends cleanly" "exit $status"
+fi
+
+# --- a dense screen ----------------------------------------------------------------------------
+
+# A display scale of 2: the window doubles its pixels, and the game draws at that size.
+kill "$xvfb_pid" 2>/dev/null
+wait "$xvfb_pid" 2>/dev/null
+xvfb_pid=""
+if start_display 2400x2100; then
+  export DISPLAY=$display
+  data="$work/dense"
+  GDK_SCALE=2 "$program" --data-dir "$data" >"$work/dense.out" 2>"$work/dense.err" &
+  game_pid=$!
+  window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/dev/null | head -1)
+  if [ -n "$window" ] && wait_log 'Window: Frame drawn at 1080x1920 pixels' 10; then
+    pass "a dense screen gets a window of twice the pixels"
+  else
+    fail "a dense screen gets a window of twice the pixels" "$(grep -m1 'Window: Window' "$data/tarrowind.log" 2>/dev/null)"
+  fi
+  kill -TERM "$game_pid"
+  timeout 10 tail --pid="$game_pid" -f /dev/null
+  game_pid=""
+else
+  fail "a second virtual display starts"
 fi
