@@ -148,6 +148,26 @@ check "a drag that began on a button does not click it" test "$(clicks)" -eq "$b
 xdotool key --window "$window" Escape
 check "Escape is the back key" wait_log 'Gallery: back key'
 
+# --- typing -------------------------------------------------------------------------------------
+
+if echo "$shown" | grep -q 'input_name at'; then
+  read -r field_x field_y <<<"$(at input_name)"
+  # Down to the end of the gallery with the wheel over its bare margin, then into the field.
+  read -r margin_x margin_y <<<"$(to_window 4 320)"
+  xdotool mousemove --window "$window" "$margin_x" "$margin_y" click --repeat 60 --delay 10 5
+  sleep 0.5
+  offset=$(grep 'Gallery: wheel scrolled gallery_scroll' "$data/tarrowind.log" | tail -1 | awk '{print $NF}')
+  read -r type_x type_y <<<"$(to_window "$field_x" $((field_y - ${offset:-0})))"
+  xdotool mousemove --window "$window" "$type_x" "$type_y" click 1
+  sleep 0.3
+  LANG=C.UTF-8 xdotool type --delay 60 'Hé 中'
+  check "typing reaches the focused field, accents and Chinese too" wait_log 'Gallery: typed into input_name: Hé 中$'
+  xdotool key BackSpace
+  check "Backspace edits the field" wait_log 'Gallery: typed into input_name: Hé $'
+else
+  echo "note: the gallery shows no text field yet, so typing is not driven"
+fi
+
 # --- resizing -----------------------------------------------------------------------------------
 
 # A landscape window: the portrait canvas must sit centred at full height, with bars either side.
