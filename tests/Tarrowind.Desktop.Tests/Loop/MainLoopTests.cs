@@ -43,6 +43,7 @@ public sealed unsafe class MainLoopTests : IDisposable
         PushMotion(110, 180);
         PushButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, SDL3.SDL_BUTTON_LEFT, 120, 160);
         PushButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 3, 50, 50); // the right button is no touch
+        PushWindowEvent(SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE);
         PushWheel(1, flipped: false, 30, 40);
         PushWheel(1, flipped: true, 30, 40);
         PushKey(SDL_Keycode.SDLK_ESCAPE, down: true, SDL_Keymod.SDL_KMOD_NONE);
@@ -63,6 +64,7 @@ public sealed unsafe class MainLoopTests : IDisposable
             $"Pointer Down {100 * d} {200 * d}",
             $"Pointer Move {110 * d} {180 * d}",
             $"Pointer Up {120 * d} {160 * d}",
+            "Pointer Move -1 -1",
             $"Wheel {30 * d} {40 * d} 1",
             $"Wheel {30 * d} {40 * d} -1",
             "Key Back down None",
@@ -122,13 +124,18 @@ public sealed unsafe class MainLoopTests : IDisposable
     public void Closing_the_window_closes_the_game()
     {
         var app = new RecordingApp();
-        var close = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED };
-        close.window.windowID = SDL3.SDL_GetWindowID(window.Handle);
-        SDL3.SDL_PushEvent(&close);
+        PushWindowEvent(SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED);
 
         new MainLoop(window, app, platform, audio).Run();
 
         Assert.Equal(1, app.ClosingCalls);
+    }
+
+    private void PushWindowEvent(SDL_EventType type)
+    {
+        var e = new SDL_Event { type = (uint)type };
+        e.window.windowID = SDL3.SDL_GetWindowID(window.Handle);
+        SDL3.SDL_PushEvent(&e);
     }
 
     private static void PushButton(SDL_EventType type, int button, float x, float y)
