@@ -1,0 +1,110 @@
+using Tarrowind.Content.Sound.Model;
+
+namespace Tarrowind.Content.Sound.Synthesis;
+
+/// <summary>
+/// Plays a score into a seamless stereo loop. Whatever rings past the last bar (a plucked string, a
+/// flute's release, the room) is laid over the first bars, where it would be heard when the game
+/// starts the loop again; so the end flows into the start with no jump and no gap.
+/// </summary>
+public static class MusicRenderer
+{
+    /// <summary>Seconds between the strings of a strummed chord.</summary>
+    private const double Strum = 0.014;
+
+    /// <summary>Seconds for a free string of the lute's middle range to ring out.</summary>
+    private const double StringRing = 2.6;
+
+    public static RenderedSound Render(MusicScore score)
+    {
+        var length = SoundFormat.Samples(score.Seconds);
+        var left = new double[length];
+        var right = new double[length];
+        foreach (var voice in score.Voices)
+            PlayVoice(score, voice, left, right);
+
+        var wet = RoomOverLoop(left, right, score.Reverb);
+        var channels = new[] { new float[length], new float[length] };
+        for (var n = 0; n < length; n++)
+        {
+            channels[0][n] = (float)(left[n] + wet[0][n]);
+            channels[1][n] = (float)(right[n] + wet[1][n]);
+        }
+        Levels.Normalise(channels, music: true);
+        return new RenderedSound(score.ResourcePath, channels, Loops: true);
+    }
+
+    /// <summary>One isolated note of a tuned voice, as the piece plays it; the pitch check listens to these.</summary>
+    internal static float[] RenderNote(Instrument instrument, int key, double seconds, NoiseSource noise) => instrument switch
+    {
+        Instrument.Pluck => PluckedString.Render(Mode.Frequency(key), seconds, RingFor(key), 0.55, noise),
+        Instrument.Flute => Flute.Render(Mode.Frequency(key), seconds, noise),
+        Instrument.Drone => Drone.Render(Mode.Frequency(key), seconds),
+        _ => throw new ArgumentOutOfRangeException(nameof(instrument), instrument, "the drum has no pitch"),
+    };
+
+    private static double RingFor(int key) => Math.Clamp(StringRing * Math.Pow(2, (57 - key) / 24.0), 0.7, 5);
+
+    private static void PlayVoice(MusicScore score, Voice voice, double[] left, double[] right)
+    {
+        var gain = SoundFormat.Gain(voice.LevelDb);
+        var angle = (voice.Pan + 1) * Math.PI / 4;
+        var (toLeft, toRight) = (gain * Math.Cos(angle), gain * Math.Sin(angle));
+        for (var i = 0; i < voice.Notes.Count; i++)
+        {
+            var note = voice.Notes[i];
+            var noise = NoiseSource.For(score.ResourcePath + "/" + voice.Name, i);
+            var start = SoundFormat.Samples(note.StartBeat * score.SecondsPerBeat);
+            var held = note.Beats * score.SecondsPerBeat;
+            if (voice.Instrument == Instrument.Drum)
+            {
+                Add(HandDrum.Render(note.Stroke, noise), start, toLeft, toRight, left, right);
+                continue;
+            }
+            for (var k = 0; k < note.Keys.Count; k++)
+            {
+                var offset = voice.Instrument == Instrument.Pluck ? SoundFormat.Samples(k * Strum) : 0;
+                var sound = RenderNote(voice.Instrument, note.Keys[k], Math.Max(0.02, held - k * Strum), noise);
+                Add(sound, start + offset, toLeft / Math.Sqrt(note.Keys.Count), toRight / Math.Sqrt(note.Keys.Count), left, right);
+            }
+        }
+    }
+
+    private static void Add(float[] sound, int start, double toLeft, double toRight, double[] left, double[] right)
+    {
+        var length = left.Length;
+        for (var n = 0; n < sound.Length; n++)
+        {
+            var at = (start + n) % length;
+            left[at] += sound[n] * toLeft;
+            right[at] += sound[n] * toRight;
+        }
+    }
+
+    /// <summary>
+    /// The room's sound over one turn of the loop as it is heard once the loop has been going a while:
+    /// the room first hears a whole turn, then the turn that is kept, so its echoes of the last bars
+    /// already sound under the first.
+    /// </summary>
+    private static double[][] RoomOverLoop(double[] left, double[] right, double amount)
+    {
+        var length = left.Length;
+        var wet = new[] { new double[length], new double[length] };
+        if (amount == 0)
+            return wet;
+        var room = new Reverb();
+        for (var turn = 0; turn < 2; turn++)
+        {
+            for (var n = 0; n < length; n++)
+            {
+                var (l, r) = room.Process(0.5 * (left[n] + right[n]));
+                if (turn == 1)
+                {
+                    wet[0][n] = amount * l;
+                    wet[1][n] = amount * r;
+                }
+            }
+        }
+        return wet;
+    }
+}
