@@ -1,11 +1,17 @@
 #!/usr/bin/env bash
-# Checks the format, builds with warnings as errors, runs every test, and closes with one line
-# "N passed, N failed" taken from the test runner's own summary.
+# Checks the format, builds with warnings as errors, runs every test, drives the real program in a
+# virtual display, and closes with one line "N passed, N failed": the test runner's own summary plus
+# the window checks. First installs the system packages it needs and this system lacks.
 set -euo pipefail
 cd "$(dirname "$0")"
+source scripts/system-packages.sh
 
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+window_log=$(mktemp)
+trap 'rm -f "$log" "$window_log"' EXIT
+
+echo "== system packages"
+tw_ensure "$TARROWIND_WINDOW_PACKAGES $TARROWIND_FONT_PACKAGES $TARROWIND_TEST_PACKAGES" "$TARROWIND_SOUND_PACKAGES"
 
 echo "== format"
 dotnet format Tarrowind.slnx --verify-no-changes --verbosity quiet
@@ -22,6 +28,19 @@ set -e
 
 passed=$(grep -E '^\s+succeeded: [0-9]+' "$log" | tail -1 | grep -oE '[0-9]+' || echo 0)
 failed=$(grep -E '^\s+failed: [0-9]+' "$log" | tail -1 | grep -oE '[0-9]+' || echo 0)
+
+echo "== real window"
+program=$(ls src/Tarrowind.Desktop/bin/Release/net10.0/*/Tarrowind 2>/dev/null | head -1)
+if [ -z "$program" ]; then
+  echo "FAIL: the program was built" | tee "$window_log"
+else
+  tests/window/window-checks.sh "$program" 2>&1 | tee "$window_log"
+fi
+window_passed=$(grep -c '^PASS: ' "$window_log" || true)
+window_failed=$(grep -c '^FAIL: ' "$window_log" || true)
+passed=$((passed + window_passed))
+failed=$((failed + window_failed))
+
 echo "$passed passed, $failed failed"
 if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$passed" -eq 0 ]; then
   exit 1

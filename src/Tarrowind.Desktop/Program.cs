@@ -1,2 +1,3 @@
-Console.Error.WriteLine("usage: Tarrowind [--data-dir DIR] [--dev]");
-return 2;
+using Tarrowind.Desktop.Startup;
+
+return (int)DesktopProgram.Run(args);

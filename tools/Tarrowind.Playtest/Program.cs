@@ -1,3 +1,5 @@
-// Commands are added as the game grows; until then every call is a usage error.
-Console.Error.WriteLine("usage: Tarrowind.Playtest <command> [options]");
-return 2;
+using System.CommandLine;
+using Tarrowind.Playtest;
+
+var root = new RootCommand("Plays the game without a window") { ShotsCommand.Create() };
+return root.Parse(args).Invoke();

@@ -11,16 +11,16 @@ namespace Tarrowind.Benchmarks.Data;
 
 /// <summary>
 /// A full save of a late-game state (every list filled, a full backpack, ten records in every ranking)
-/// against the bare cost of making its bytes durable: write, sync and rename of the same payload. The
-/// store here keeps its values in memory and writes them all to one file on each flush, as a file-backed
-/// store does, so the difference between the two is what the game adds on top of the disk.
+/// into the game's file-backed store, against the bare cost of making the same bytes durable: write,
+/// sync and rename. The in-memory run shows what encoding and setting every key costs on its own.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 15)]
 public class FullSaveBenchmark
 {
     private DataMgr data = null!;
-    private FileFlushStore store = null!;
+    private DataMgr inMemory = null!;
+    private FilePreferenceStore store = null!;
     private byte[] payload = [];
     private string directory = "";
 
@@ -28,7 +28,36 @@ public class FullSaveBenchmark
     public void Setup()
     {
         directory = Directory.CreateTempSubdirectory("save-bench").FullName;
-        store = new FileFlushStore(Path.Combine(directory, "save.dat"));
+        store = FilePreferenceStore.Open(Path.Combine(directory, "store"));
+        data = LateGame(store);
+        inMemory = LateGame(new MemoryPreferenceStore());
+        payload = store.Serialize().ToArray();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(directory, recursive: true);
+
+    [Benchmark(Description = "full save (SaveData), file-backed store")]
+    public void FullSave() => data.SaveData();
+
+    [Benchmark(Description = "full save (SaveData), in memory")]
+    public void FullSaveInMemory() => inMemory.SaveData();
+
+    [Benchmark(Baseline = true, Description = "write, sync, rename of the same bytes")]
+    public void BareWrite()
+    {
+        var target = Path.Combine(directory, "bare.json");
+        var temporary = target + ".tmp";
+        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            file.Write(payload);
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, target, overwrite: true);
+    }
+
+    private static DataMgr LateGame(IPreferenceStore store)
+    {
         var random = new SeededRandom(11);
         var tables = new GameTables
         {
@@ -37,7 +66,7 @@ public class FullSaveBenchmark
             traits = new TraitDataBase(Table("id", 64, i => $",\"shopId\":{i}"), random),
             abilities = new AbilityDataBase("{\"list\":[]}"),
         };
-        data = new DataMgr(store, random, "en-US", tables);
+        var data = new DataMgr(store, random, "en-US", tables);
         var equipment = new Equipment(data);
         var inventory = new Inventory(data);
         data.equipment = equipment;
@@ -69,17 +98,8 @@ public class FullSaveBenchmark
         for (var i = 0; i < data.hardModeChecker.Count; i += 2)
             data.hardModeChecker[i] = $"{i}_3,1";
         data.SaveData();
-        payload = store.Payload();
+        return data;
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(directory, recursive: true);
-
-    [Benchmark(Description = "full save (SaveData)")]
-    public void FullSave() => data.SaveData();
-
-    [Benchmark(Baseline = true, Description = "write, sync, rename of the same bytes")]
-    public void BareWrite() => FileFlushStore.WriteDurably(Path.Combine(directory, "bare.dat"), payload);
 
     private static string Table(string idField, int rows, Func<int, string> extra)
     {
@@ -90,64 +110,5 @@ public class FullSaveBenchmark
                 .Append(",\"name\":[\"n\",\"Name ").Append(i.ToString(CultureInfo.InvariantCulture)).Append("\"]").Append(extra(i)).Append('}');
         }
         return json.Append("]}").ToString();
-    }
-
-    /// <summary>An in-memory store that writes every value to one file at each flush, through a temporary file.</summary>
-    private sealed class FileFlushStore(string path) : IPreferenceStore
-    {
-        private readonly MemoryPreferenceStore values = new();
-
-        public event Action<FlushResult>? FlushFailed
-        {
-            add { }
-            remove { }
-        }
-
-        public bool HasKey(string key) => values.HasKey(key);
-
-        public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
-
-        public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
-
-        public bool GetBool(string key, bool defaultValue = false) => values.GetBool(key, defaultValue);
-
-        public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
-
-        public void SetInt(string key, int value) => values.SetInt(key, value);
-
-        public void SetFloat(string key, float value) => values.SetFloat(key, value);
-
-        public void SetBool(string key, bool value) => values.SetBool(key, value);
-
-        public void SetString(string key, string value) => values.SetString(key, value);
-
-        public void DeleteKey(string key) => values.DeleteKey(key);
-
-        public void DeleteAll() => values.DeleteAll();
-
-        public FlushResult Flush()
-        {
-            WriteDurably(path, Payload());
-            return FlushResult.Success;
-        }
-
-        public byte[] Payload()
-        {
-            var text = new StringBuilder();
-            foreach (var (key, value) in values.Values)
-                text.Append(key).Append('=').Append(Convert.ToString(value, CultureInfo.InvariantCulture)).Append('\n');
-            return Encoding.UTF8.GetBytes(text.ToString());
-        }
-
-        public static void WriteDurably(string target, byte[] bytes)
-        {
-            var temporary = target + ".tmp";
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, target, overwrite: true);
-        }
     }
 }

@@ -60,8 +60,7 @@ public sealed class Sprite : IDisposable
             if (s.W == width && s.H == height)
                 return s.Image;
         }
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
+        using var surface = DeviceBlit.CreateSurface(width, height);
         surface.Canvas.Clear(SKColors.Transparent);
         using (var paint = new SKPaint())
         {

@@ -174,7 +174,7 @@ public sealed class HeadlessHost : IDisposable
     public SKBitmap Capture()
     {
         Stage.Render(surface.Canvas);
-        var info = new SKImageInfo(PixelWidth, PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(PixelWidth, PixelHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var bitmap = new SKBitmap(info);
         if (!surface.ReadPixels(info, bitmap.GetPixels(), info.RowBytes, 0, 0))
             throw new InvalidOperationException("The frame's pixels could not be read.");
@@ -197,7 +197,5 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose() => surface.Dispose();
 
-    private static SKSurface CreateSurface(int w, int h) =>
-        SKSurface.Create(new SKImageInfo(Math.Max(1, w), Math.Max(1, h), SKColorType.Rgba8888, SKAlphaType.Premul))
-        ?? throw new InvalidOperationException($"A drawing surface of {w}x{h} could not be made.");
+    private static SKSurface CreateSurface(int w, int h) => DeviceBlit.CreateSurface(w, h);
 }

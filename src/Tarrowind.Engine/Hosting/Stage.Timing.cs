@@ -22,6 +22,8 @@ public partial class Stage
     /// <summary>The random source for looks (shakes, sparkles); never the one the rules draw from.</summary>
     public IRandomSource CosmeticRandom { get; set; } = new SeededRandom();
 
+    private void RunFixedStep() => routines?.FixedStep();
+
     partial void RunFrame(float deltaTime)
     {
         routines?.Update();

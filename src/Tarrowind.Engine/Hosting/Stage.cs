@@ -152,7 +152,11 @@ public partial class Stage : IHostedApp
         int steps = Clock.BeginFrame(realSeconds);
         float fixedStep = Clock.FixedDeltaTime;
         for (int i = 0; i < steps; i++)
+        {
+            Clock.CountFixedStep();
             FixedUpdate?.Invoke(fixedStep);
+            RunFixedStep();
+        }
         float dt = Clock.DeltaTime;
         FrameUpdate?.Invoke(dt);
         Root.UpdateSubtree(dt);

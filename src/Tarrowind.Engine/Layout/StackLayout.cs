@@ -23,7 +23,7 @@ public sealed class StackLayout : LayoutGroup
 
     public StackDirection Direction { get; set; }
 
-    /// <summary>Children take their preferred length along the main axis (otherwise they keep their own size).</summary>
+    /// <summary>Children take their preferred size (otherwise they keep their own).</summary>
     public bool ControlChildLength { get; set; } = true;
 
     /// <summary>Children fill the free space across the main axis.</summary>
@@ -68,15 +68,21 @@ public sealed class StackLayout : LayoutGroup
 
     private Vector2 ChildSize(Node child, float across)
     {
+        // A group that does not size its children leaves them their own size, unless it stretches them across.
+        if (!ControlChildLength)
+        {
+            var own = child.CurrentSize;
+            return Horizontal
+                ? new Vector2(own.X, StretchAcross ? across : own.Y)
+                : new Vector2(StretchAcross ? across : own.X, own.Y);
+        }
         if (Horizontal)
         {
-            float w = ControlChildLength ? child.PreferredWidth() : child.Size.X;
-            float h = StretchAcross ? across : child.PreferredHeight(w);
-            return new Vector2(w, h);
+            float w = child.PreferredWidth();
+            return new Vector2(w, StretchAcross ? across : child.PreferredHeight(w));
         }
         float width = StretchAcross ? across : child.PreferredWidth();
-        float height = ControlChildLength ? child.PreferredHeight(width) : child.Size.Y;
-        return new Vector2(width, height);
+        return new Vector2(width, child.PreferredHeight(width));
     }
 
     public override float PreferredWidth(Node node)
@@ -85,7 +91,7 @@ public sealed class StackLayout : LayoutGroup
         float result = 0;
         for (int i = 0; i < items.Count; i++)
         {
-            float w = items[i].PreferredWidth();
+            float w = ControlChildLength ? items[i].PreferredWidth() : items[i].CurrentSize.X;
             result = Horizontal ? result + w : MathF.Max(result, w);
         }
         if (Horizontal && items.Count > 1)
@@ -101,8 +107,11 @@ public sealed class StackLayout : LayoutGroup
         for (int i = 0; i < items.Count; i++)
         {
             var c = items[i];
-            float w = Horizontal ? c.PreferredWidth() : (StretchAcross ? innerWidth : c.PreferredWidth());
-            float h = c.PreferredHeight(w);
+            float h;
+            if (ControlChildLength)
+                h = c.PreferredHeight(!Horizontal && StretchAcross ? innerWidth : c.PreferredWidth());
+            else
+                h = c.CurrentSize.Y;
             result = Horizontal ? MathF.Max(result, h) : result + h;
         }
         if (!Horizontal && items.Count > 1)

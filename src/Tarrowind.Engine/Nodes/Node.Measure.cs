@@ -92,9 +92,11 @@ public partial class Node
     /// <summary>The height of the node's own content when it is the given width wide.</summary>
     protected virtual float MeasureHeight(float width) => CurrentSize.Y;
 
-    // The size as last laid out, or the size delta before the first layout pass; read while measuring,
-    // so that it never starts a layout pass itself.
-    private Vector2 CurrentSize => size == Vector2.Zero ? sizeDelta : size;
+    /// <summary>
+    /// The size the node's own anchors and size delta give it in its parent as the parent is now laid
+    /// out; read while measuring and arranging, so it never starts a layout pass itself.
+    /// </summary>
+    internal Vector2 CurrentSize => (anchorMax - anchorMin) * (parent?.size ?? Vector2.Zero) + sizeDelta;
 
     private void ApplyContentFit()
     {

@@ -9,9 +9,11 @@ namespace Tarrowind.Engine.Prefs;
 /// is used. Main thread only, like every save of the game.
 /// </summary>
 /// <remarks>
-/// Keys must be well-formed text (a key with a lone surrogate is refused). String values may hold any
-/// UTF-16, lone surrogates included, and read back unchanged; see <see cref="PreferenceFile"/> for how
-/// floats (NaN and the infinities too) and such strings are written.
+/// Every float reads back with the same bits (-0, the smallest and the largest included) and so do the
+/// infinities; a NaN reads back as NaN, but as the one standard NaN, without its sign or payload. The
+/// game never stores either. String values may hold any UTF-16, lone surrogates included, and read back
+/// unchanged. Keys must be well-formed text: a key with a lone surrogate is refused.
+/// The file's form is described at <see cref="PreferenceFile"/>.
 /// </remarks>
 public sealed partial class FilePreferenceStore : IPreferenceStore
 {

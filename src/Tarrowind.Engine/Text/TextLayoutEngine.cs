@@ -5,8 +5,8 @@ namespace Tarrowind.Engine.Text;
 /// <summary>
 /// Lays out a text into its <see cref="TextInfo"/>: parses the markup, picks a face for every
 /// character, breaks lines, aligns them and fills the mesh. One engine keeps scratch lists between
-/// calls, so a text that is laid out again does not allocate; one engine is for one thread (the
-/// shared one for the main thread), while the font library behind it may serve several.
+/// calls, so a text that is laid out again does not allocate; one engine is for one thread (each
+/// thread has its own <see cref="Shared"/> one), while the font library behind it may serve several.
 /// </summary>
 public sealed class TextLayoutEngine
 {
@@ -23,10 +23,16 @@ public sealed class TextLayoutEngine
     private float[] penX = [];
     private float lineGapPerUnit;
 
+    /// <summary>The record measurements lay out into, so that measuring the same line again and again allocates nothing.</summary>
+    private readonly TextInfo measureInfo = new();
+
     public TextLayoutEngine(FontLibrary fonts) => this.fonts = fonts;
 
-    /// <summary>The engine of the shared system font library.</summary>
-    public static TextLayoutEngine Shared { get; } = new(FontLibrary.Shared);
+    [ThreadStatic]
+    private static TextLayoutEngine? threadEngine;
+
+    /// <summary>The calling thread's engine on the shared system font library (texts lay out on the main thread).</summary>
+    public static TextLayoutEngine Shared => threadEngine ??= new(FontLibrary.Shared);
 
     public FontLibrary Fonts => fonts;
 
@@ -48,7 +54,7 @@ public sealed class TextLayoutEngine
         settings.WordWrap = false;
         settings.BestFit = false;
         settings.Width = float.PositiveInfinity;
-        var info = new TextInfo();
+        var info = measureInfo;
         Prepare(text, settings, sprites, info);
         Place(settings, settings.FontSize, SKColors.Black, info, final: false);
         return info.ContentWidth;
@@ -60,7 +66,7 @@ public sealed class TextLayoutEngine
         settings.Width = width;
         settings.Height = float.PositiveInfinity;
         settings.BestFit = false;
-        var info = new TextInfo();
+        var info = measureInfo;
         Prepare(text, settings, sprites, info);
         Place(settings, settings.FontSize, SKColors.Black, info, final: false);
         return info.ContentHeight;

@@ -13,6 +13,9 @@ public enum Ease
     InCubic,
     OutCubic,
     InOutCubic,
+    InQuart,
+    OutQuart,
+    InOutQuart,
     InBack,
     OutBack,
     OutElastic,
@@ -49,6 +52,12 @@ public static class Easing
                 return 1 - MathF.Pow(1 - t, 3);
             case Ease.InOutCubic:
                 return t < 0.5f ? 4 * t * t * t : 1 - MathF.Pow(-2 * t + 2, 3) / 2;
+            case Ease.InQuart:
+                return t * t * t * t;
+            case Ease.OutQuart:
+                return 1 - MathF.Pow(1 - t, 4);
+            case Ease.InOutQuart:
+                return t < 0.5f ? 8 * t * t * t * t : 1 - MathF.Pow(-2 * t + 2, 4) / 2;
             case Ease.InBack:
                 return (BackOvershoot + 1) * t * t * t - BackOvershoot * t * t;
             case Ease.OutBack:

@@ -34,6 +34,11 @@ public sealed class GameClock
 
     public long FrameCount { get; private set; }
 
+    /// <summary>Fixed steps run since start.</summary>
+    public long FixedStepCount { get; private set; }
+
+    internal void CountFixedStep() => FixedStepCount++;
+
     /// <summary>Scaled seconds waiting to be consumed by fixed steps.</summary>
     internal double FixedAccumulator { get; private set; }
 

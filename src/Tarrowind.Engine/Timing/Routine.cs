@@ -35,6 +35,9 @@ public sealed class Routine
 
     internal bool OwnerGone => Owner.IsDestroyed || !Owner.ActiveInHierarchy;
 
+    /// <summary>The routine waits for a fixed step, and so is resumed after steps, not frames.</summary>
+    internal bool WaitsForFixedStep => waiting is { OnFixedSteps: true };
+
     /// <summary>Advances to the next yield if what it waits for is done; returns false once finished.</summary>
     internal bool Step(GameClock clock, bool firstStep)
     {

@@ -44,12 +44,26 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>Resumes the routines that wait for a fixed step; called after each step.</summary>
+    internal void FixedStep()
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (running[i].WaitsForFixedStep)
+                running[i].Step(clock, firstStep: false);
+        }
+    }
+
     internal void Update()
     {
         // Routines started by a step are already past their first step and wait for the next frame.
         int count = running.Count;
         for (int i = 0; i < count; i++)
-            running[i].Step(clock, firstStep: false);
+        {
+            if (!running[i].WaitsForFixedStep)
+                running[i].Step(clock, firstStep: false);
+        }
         running.RemoveAll(static r => !r.IsRunning);
     }
 }

@@ -16,6 +16,9 @@ public abstract class Wait
     /// <summary>Waits this many seconds of real time, whatever the time scale.</summary>
     public static Wait UnscaledSeconds(float seconds) => new WaitSeconds(seconds, unscaled: true);
 
+    /// <summary>Waits until the next fixed step has run; the routine then resumes right after that step.</summary>
+    public static Wait FixedStep() => new WaitFixedStep();
+
     /// <summary>Waits, checking once a frame, until the condition holds.</summary>
     public static Wait Until(Func<bool> condition) => new WaitUntil(condition ?? throw new ArgumentNullException(nameof(condition)));
 
@@ -25,6 +28,9 @@ public abstract class Wait
         ArgumentNullException.ThrowIfNull(condition);
         return new WaitUntil(() => !condition());
     }
+
+    /// <summary>Resumed after fixed steps rather than after frames.</summary>
+    internal virtual bool OnFixedSteps => false;
 
     internal abstract void Begin(GameClock clock);
 
@@ -47,4 +53,15 @@ internal sealed class WaitUntil(Func<bool> condition) : Wait
     }
 
     internal override bool IsDone(GameClock clock) => condition();
+}
+
+internal sealed class WaitFixedStep : Wait
+{
+    private long after;
+
+    internal override bool OnFixedSteps => true;
+
+    internal override void Begin(GameClock clock) => after = clock.FixedStepCount;
+
+    internal override bool IsDone(GameClock clock) => clock.FixedStepCount > after;
 }

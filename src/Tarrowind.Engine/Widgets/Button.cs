@@ -25,7 +25,8 @@ public class Button : Picture
     private static readonly SKColor HoverTint = new(0xF0, 0xF0, 0xF0);
     private static readonly SKColor PressedTint = new(0xC8, 0xC8, 0xC8);
     private static readonly SKColor DisabledTint = new(0xA0, 0xA0, 0xA0, 0x90);
-    private readonly SKPaint paint = new() { IsAntialias = true };
+    private readonly SKPaint blitPaint = new();
+    private readonly LookCache looks = new();
     private bool hovered;
     private bool pressed;
 
@@ -117,11 +118,22 @@ public class Button : Picture
             _ => BaseColor ?? theme.Button,
         };
         var size = Size;
-        paint.Color = context.Fade(color);
-        float r = theme.CornerRadius;
-        // Pressed buttons sit a unit lower, as if pushed in.
-        float dy = state == ButtonState.Pressed ? 1 : 0;
-        context.Canvas.DrawRoundRect(new SKRect(0, dy, size.X, size.Y), r, r, paint);
+        var look = new Look(color, theme.CornerRadius, state == ButtonState.Pressed);
+        looks.Draw(context.Canvas, new SKRect(0, 0, size.X, size.Y), look.Key, context.Opacity, blitPaint, look, Render);
+    }
+
+    private static readonly Action<SKCanvas, SKRect, Look> Render = (canvas, rect, look) =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = look.Color };
+        // A pressed button sits a unit lower, as if pushed in.
+        if (look.Pressed)
+            rect.Top += 1;
+        canvas.DrawRoundRect(rect, look.Radius, look.Radius, paint);
+    };
+
+    private readonly record struct Look(SKColor Color, float Radius, bool Pressed)
+    {
+        public long Key => HashCode.Combine(Color, Radius, Pressed);
     }
 
     private static SKColor Multiply(SKColor a, SKColor b) => new(
@@ -129,7 +141,8 @@ public class Button : Picture
 
     protected override void OnDestroyed()
     {
-        paint.Dispose();
+        blitPaint.Dispose();
+        looks.Dispose();
         base.OnDestroyed();
     }
 }

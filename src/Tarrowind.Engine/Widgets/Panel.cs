@@ -6,14 +6,16 @@ namespace Tarrowind.Engine.Widgets;
 
 /// <summary>
 /// A rounded, bordered surface in the theme's panel colours (or colours of its own): the background of
-/// popups, cards and rows. It catches the pointer, so what lies beneath a panel is not pressed.
+/// popups, cards and rows. Its look is drawn once per size and colours and then copied. It catches the
+/// pointer, so what lies beneath a panel is not pressed.
 /// </summary>
 public class Panel : Node
 {
     private SKColor? fill;
     private SKColor? border;
     private float? cornerRadius;
-    private readonly SKPaint paint = new() { IsAntialias = true };
+    private readonly SKPaint blitPaint = new();
+    private readonly LookCache looks = new();
 
     public Panel(string name = "") : base(name)
     {
@@ -56,27 +58,35 @@ public class Panel : Node
     protected override void OnDraw(in DrawContext context)
     {
         var theme = context.Theme;
+        var look = new Look(fill ?? theme.Panel, border ?? theme.PanelBorder, cornerRadius ?? theme.CornerRadius, theme.BorderWidth);
         var size = Size;
-        float radius = cornerRadius ?? theme.CornerRadius;
-        var rect = new SKRect(0, 0, size.X, size.Y);
-        paint.Style = SKPaintStyle.Fill;
-        paint.Color = context.Fade(fill ?? theme.Panel);
-        if (paint.Color.Alpha > 0)
-            context.Canvas.DrawRoundRect(rect, radius, radius, paint);
-        var line = border ?? theme.PanelBorder;
-        if (line.Alpha == 0 || theme.BorderWidth <= 0)
+        looks.Draw(context.Canvas, new SKRect(0, 0, size.X, size.Y), look.Key, context.Opacity, blitPaint, look, Render);
+    }
+
+    private static readonly Action<SKCanvas, SKRect, Look> Render = (canvas, rect, look) =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = look.Fill };
+        if (look.Fill.Alpha > 0)
+            canvas.DrawRoundRect(rect, look.Radius, look.Radius, paint);
+        if (look.Border.Alpha == 0 || look.BorderWidth <= 0)
             return;
-        float half = theme.BorderWidth / 2;
+        float half = look.BorderWidth / 2;
         rect.Inflate(-half, -half);
         paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = theme.BorderWidth;
-        paint.Color = context.Fade(line);
-        context.Canvas.DrawRoundRect(rect, radius, radius, paint);
+        paint.StrokeWidth = look.BorderWidth;
+        paint.Color = look.Border;
+        canvas.DrawRoundRect(rect, look.Radius, look.Radius, paint);
+    };
+
+    private readonly record struct Look(SKColor Fill, SKColor Border, float Radius, float BorderWidth)
+    {
+        public long Key => HashCode.Combine(Fill, Border, Radius, BorderWidth);
     }
 
     protected override void OnDestroyed()
     {
-        paint.Dispose();
+        blitPaint.Dispose();
+        looks.Dispose();
         base.OnDestroyed();
     }
 }

@@ -185,8 +185,8 @@ public class Picture : Node
 
     private void DrawSprite(in DrawContext context, SKRect rect)
     {
-        int w = DevicePixels(rect.Width, context.PixelsPerUnit), h = DevicePixels(rect.Height, context.PixelsPerUnit);
-        DrawImageAtDevice(context, sprite!.ScaledTo(w, h), rect);
+        var device = DeviceBlit.DeviceSize(context.Canvas, rect);
+        DrawImageAtDevice(context, sprite!.ScaledTo(device.Width, device.Height), rect);
     }
 
     private void DrawFilled(in DrawContext context, SKRect rect)
@@ -194,8 +194,8 @@ public class Picture : Node
         var shown = FillRect(rect);
         if (shown.Width <= 0 || shown.Height <= 0)
             return;
-        int w = DevicePixels(rect.Width, context.PixelsPerUnit), h = DevicePixels(rect.Height, context.PixelsPerUnit);
-        var image = sprite!.ScaledTo(w, h);
+        var device = DeviceBlit.DeviceSize(context.Canvas, rect);
+        var image = sprite!.ScaledTo(device.Width, device.Height);
         var canvas = context.Canvas;
         int saved = canvas.Save();
         canvas.ClipRect(shown);
@@ -216,23 +216,20 @@ public class Picture : Node
         };
     }
 
-    // The image is already at the rectangle's device size, so the canvas maps it nearly pixel for pixel;
-    // nearest-neighbour sampling keeps it sharp where rotation or a fractional position remains.
-    private void DrawImageAtDevice(in DrawContext context, SKImage image, SKRect rect)
-    {
-        context.Canvas.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), rect, Sprite.PixelSampling, paint);
-    }
+    // The image is already at the rectangle's device size, so it is copied pixel for pixel.
+    private void DrawImageAtDevice(in DrawContext context, SKImage image, SKRect rect) =>
+        DeviceBlit.Draw(context.Canvas, image, rect, paint);
 
     private SKImage SlicedImage(in DrawContext context, SKRect rect)
     {
-        int w = DevicePixels(rect.Width, context.PixelsPerUnit), h = DevicePixels(rect.Height, context.PixelsPerUnit);
+        var device = DeviceBlit.DeviceSize(context.Canvas, rect);
+        int w = device.Width, h = device.Height;
         if (slicedCache != null && slicedKey == (w, h, sprite))
             return slicedCache;
         slicedCache?.Dispose();
         var s = sprite!;
-        float unit = context.PixelsPerUnit / slicePixelsPerUnit;
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
+        float unit = w / rect.Width / slicePixelsPerUnit;
+        using var surface = DeviceBlit.CreateSurface(w, h);
         surface.Canvas.Clear(SKColors.Transparent);
         var b = s.Border;
         var center = new SKRectI(s.Region.Left + b.Left, s.Region.Top + b.Top, s.Region.Right - b.Right, s.Region.Bottom - b.Bottom);
@@ -253,8 +250,6 @@ public class Picture : Node
         slicedKey = (w, h, sprite);
         return slicedCache;
     }
-
-    private static int DevicePixels(float units, float pixelsPerUnit) => Math.Max(1, (int)MathF.Round(units * pixelsPerUnit));
 
     private static SKRect Fit(SKRect rect, int w, int h)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Text;
 
@@ -64,7 +65,10 @@ public sealed class Inventory
             return null;
         var index = id >= Item.UpgradeUnit ? id % Item.UpgradeUnit : id;
         if (data.itemDB.GetItemData(index) is not { } item)
+        {
+            GameLog.Warn("Backpack", $"the item table has no item {index}; it is not added");
             return null;
+        }
         item.upgrade = upgradeValue >= 0 ? upgradeValue : id / Item.UpgradeUnit;
         // The book entry opens even when the item does not fit, so that a find is never lost to a full backpack.
         if (data.UnlockBookData(eBookMenu.item, index))

@@ -30,8 +30,8 @@ public sealed partial class DataMgr
         };
         if (list is null || index >= list.Count)
             return false;
-        var limit = menu == eBookMenu.monster ? MonsterKnown - 1 : 0;
-        if (list[index] > limit)
+        var unlocks = menu == eBookMenu.monster ? list[index] < MonsterKnown : list[index] == 0;
+        if (!unlocks)
             return false;
         list[index]++;
         statusView?.RefreshBookBtn();

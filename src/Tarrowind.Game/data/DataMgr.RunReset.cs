@@ -15,6 +15,9 @@ public sealed partial class DataMgr
         inventory?.RemoveItemAll();
         SetUserStatus(-1);
         statusView?.Reset();
+        // The next adventurer is named when the next run starts; the panel's reset clears the name
+        // too, but the state must not wait on a screen for it.
+        charName = "";
         statusView?.Show();
         inventory?.ResetInven();
         level = 0;

@@ -1,4 +1,5 @@
 using Tarrowind.Engine.Diagnostics;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Data;
 
@@ -92,20 +93,20 @@ public sealed partial class DataMgr
     {
         var parts = tag.Replace('_', '-').Split('-', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0)
-            return LanguageIndex.English;
+            return TextLanguage.English;
         var primary = parts[0].ToLowerInvariant();
         return primary switch
         {
-            "ko" => LanguageIndex.Korean,
-            "en" => LanguageIndex.English,
-            "es" => LanguageIndex.Spanish,
-            "it" => LanguageIndex.Italian,
-            "pt" => LanguageIndex.Portuguese,
-            "ja" => LanguageIndex.Japanese,
-            "id" or "in" => LanguageIndex.Indonesian,
-            "ar" => LanguageIndex.Arabic,
+            "ko" => TextLanguage.Korean,
+            "en" => TextLanguage.English,
+            "es" => TextLanguage.Spanish,
+            "it" => TextLanguage.Italian,
+            "pt" => TextLanguage.Portuguese,
+            "ja" => TextLanguage.Japanese,
+            "id" or "in" => TextLanguage.Indonesian,
+            "ar" => TextLanguage.Arabic,
             "zh" => ChineseScript(parts),
-            _ => LanguageIndex.English,
+            _ => TextLanguage.English,
         };
     }
 
@@ -116,12 +117,12 @@ public sealed partial class DataMgr
             switch (part.ToLowerInvariant())
             {
                 case "hans" or "cn" or "sg":
-                    return LanguageIndex.ChineseSimplified;
+                    return TextLanguage.SimplifiedChinese;
                 case "hant" or "tw" or "hk" or "mo":
-                    return LanguageIndex.ChineseTraditional;
+                    return TextLanguage.TraditionalChinese;
             }
         }
-        return LanguageIndex.English;
+        return TextLanguage.English;
     }
 
     /// <summary>The six cosmetic ownership lists whose first look is always owned, with their lengths.</summary>

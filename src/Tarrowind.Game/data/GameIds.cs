@@ -96,20 +96,3 @@ public enum eDmgType
     bleeding = 9,
     none = 10,
 }
-
-/// <summary>The ten text languages, by their index in every per-language text array.</summary>
-public static class LanguageIndex
-{
-    public const int Korean = 0;
-    public const int English = 1;
-    public const int Spanish = 2;
-    public const int Italian = 3;
-    public const int Portuguese = 4;
-    public const int ChineseSimplified = 5;
-    public const int ChineseTraditional = 6;
-    public const int Japanese = 7;
-    public const int Indonesian = 8;
-    public const int Arabic = 9;
-
-    public const int Count = 10;
-}

@@ -3,6 +3,7 @@ using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Gear;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Shell;
 
@@ -50,6 +51,8 @@ public sealed class SceneBuilder
         Inventory.ins = inventory;
 
         data.RunCreationStep();
+        // Every text shown from here on, the story tables' included, is in the language just chosen.
+        TextLanguage.Current = data.language;
         inventory.Init();
         return new SceneBuilder { data = data, inventory = inventory, equipment = equipment };
     }

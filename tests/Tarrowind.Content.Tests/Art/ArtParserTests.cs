@@ -18,6 +18,7 @@ public sealed class ArtParserTests
     [InlineData("drawing neck\n    rect n at 1,1 size 2x2 material red\ndrawing eyes-calm\n    use neck\ndrawing outfit-robe\n    use neck\nportrait p\n    face round\n    eyes calm\n    outfit robe", 8, "unknown face 'round'")]
     [InlineData("scene s\n    mood dusk fog 5\n    sky from 2 to 9 over 90", 3, "runs from 0")]
     [InlineData("scene s\n    mood dusk fog 5\n    row pine count 3 from 0 to 9 at 4 scale 1", 3, "unknown drawing 'pine'")]
+    [InlineData("scene s\n    mood dusk fog 5\n    use castle at 1,1 scale 400", 3, "scale is at most 16")]
     [InlineData("monster m path ../../outside\n    rect r at 1,1 size 4x4 material steel", 1, "malformed path")]
     public void A_fault_names_its_file_line_and_reason(string source, int line, string reason)
     {

@@ -46,6 +46,43 @@ public sealed class PictureRendererTests
     }
 
     [Fact]
+    public void A_turned_drawing_leans_clockwise_about_its_foot()
+    {
+        var library = ArtFixture.Library("""
+            drawing post box 32
+                rect pole at 15,2 size 2x30 material steel flat
+            item upright
+                use post
+            item leaning
+                use post turn 30
+            """);
+        var renderer = new PictureRenderer(library);
+        using var upright = renderer.Render(library.Pictures["upright"]);
+        using var leaning = renderer.Render(library.Pictures["leaning"]);
+
+        // The foot stays put; 20 units up, a 30 degree lean has moved the pole 11 to 12 units right.
+        Assert.True(ArtFixture.Opaque(upright, 16, 30) && ArtFixture.Opaque(leaning, 16, 30));
+        Assert.True(ArtFixture.Opaque(upright, 16, 12));
+        Assert.False(ArtFixture.Opaque(leaning, 16, 12));
+        Assert.True(ArtFixture.Opaque(leaning, 27, 12) || ArtFixture.Opaque(leaning, 28, 12));
+    }
+
+    [Fact]
+    public void An_overlay_scene_is_clear_where_nothing_solid_was_laid()
+    {
+        var library = ArtFixture.Library("""
+            scene front overlay
+                mood dusk fog 5
+                sky from 2 to 6 over 90
+                rect post at 10,100 size 6x44 material steel
+            """);
+        using var bitmap = new PictureRenderer(library).Render(library.Pictures["front"]);
+
+        Assert.Equal(0, bitmap.GetPixel(100, 50).Alpha);
+        Assert.Equal(255, bitmap.GetPixel(12, 120).Alpha);
+    }
+
+    [Fact]
     public void A_swapped_material_changes_the_colours_and_not_the_outline()
     {
         var library = ArtFixture.Library("""

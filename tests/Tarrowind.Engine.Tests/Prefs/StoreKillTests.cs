@@ -31,7 +31,8 @@ public class StoreKillTests
         int landed = -1;
         for (int kill = 0; kill < KillsPerFolder; kill++)
         {
-            var output = RunAndKill(folder.Path, random.Next(MaxKillDelayMs + 1));
+            // Every other run waits for one save to land first, so that saves land even on a slow disk.
+            var output = RunAndKill(folder.Path, random.Next(MaxKillDelayMs + 1), waitForLanding: kill % 2 == 1);
             Assert.StartsWith("open ", output[0], StringComparison.Ordinal);
             foreach (var line in output.Skip(1))
                 landed = Math.Max(landed, int.Parse(line["landed ".Length..], System.Globalization.CultureInfo.InvariantCulture));
@@ -48,10 +49,11 @@ public class StoreKillTests
         return KillsPerFolder;
     }
 
-    private static List<string> RunAndKill(string folder, int delayMs)
+    private static List<string> RunAndKill(string folder, int delayMs, bool waitForLanding)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
@@ -62,10 +64,9 @@ public class StoreKillTests
         using var child = Process.Start(start)!;
         try
         {
-            var opened = child.StandardOutput.ReadLineAsync();
-            Assert.True(opened.Wait(Patience), "the flush loop did not open the store in time");
-            Assert.True(opened.Result != null, "the flush loop ended before opening the store");
-            var lines = new List<string> { opened.Result };
+            var lines = new List<string> { NextLine(child) };
+            if (waitForLanding)
+                lines.Add(NextLine(child));
             Thread.Sleep(delayMs);
             child.Kill();
             Assert.True(child.WaitForExit(Patience), "the killed flush loop did not end");
@@ -78,6 +79,13 @@ public class StoreKillTests
             if (!child.HasExited)
                 child.Kill();
         }
+    }
+
+    private static string NextLine(Process child)
+    {
+        var read = child.StandardOutput.ReadLineAsync();
+        Assert.True(read.Wait(Patience), "the flush loop said nothing in time");
+        return read.Result ?? throw new InvalidOperationException("the flush loop ended by itself");
     }
 
     /// <summary>The runtime's own host, found from the folder of the runtime this test runs on.</summary>

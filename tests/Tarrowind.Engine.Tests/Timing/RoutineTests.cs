@@ -130,6 +130,26 @@ public class RoutineTests
         Assert.Equal(10, steps);
     }
 
+    [Fact]
+    public void A_routine_waiting_for_fixed_steps_resumes_after_each_step_of_a_frame()
+    {
+        var (stage, owner) = Setup();
+        var seen = new List<long>();
+        IEnumerator PerStep()
+        {
+            while (true)
+            {
+                yield return Wait.FixedStep();
+                seen.Add(stage.Clock.FixedStepCount);
+            }
+        }
+        owner.StartRoutine(PerStep());
+        stage.Tick(0.05);
+        stage.Tick(0.01);
+        stage.Tick(0.01);
+        Assert.Equal([1, 2, 3], seen);
+    }
+
     private static IEnumerator Once(Wait wait, Action then)
     {
         yield return wait;

@@ -1,4 +1,5 @@
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Tests.Data;
 
@@ -32,7 +33,7 @@ public class AbilityTextTests
     public void Japanese_descriptions_lose_their_spaces()
     {
         var f = new GameFixture();
-        f.Data.language = LanguageIndex.Japanese;
+        f.Data.language = TextLanguage.Japanese;
         Assert.Equal("+30%피해", f.Data.abilityDB.GetAbilityData(0, 3).changeDesc);
     }
 

@@ -53,7 +53,9 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
     ]}
     """;
 
-    public MemoryPreferenceStore Store { get; }
+    public IPreferenceStore Store { get; }
+
+    public MemoryPreferenceStore MemoryStore => (MemoryPreferenceStore)Store;
     public DataMgr Data { get; private set; } = null!;
     public Inventory Inventory { get; private set; } = null!;
     public Equipment Equipment { get; private set; } = null!;
@@ -71,7 +73,7 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
     public float hardModeDamageValue { get; set; } = 1.25f;
     public float hardModeGoldValue { get; set; } = 0.8f;
 
-    public GameFixture(MemoryPreferenceStore? store = null, ulong seed = 7, string deviceLanguage = "en-US")
+    public GameFixture(IPreferenceStore? store = null, ulong seed = 7, string deviceLanguage = "en-US")
     {
         Store = store ?? new MemoryPreferenceStore();
         Start(seed, deviceLanguage);

@@ -64,7 +64,7 @@ public class NewAdventurerTests
         f.Data.presetCon[1] = 12;
         f.Data.presetItem[2] = 3;
         f.Data.SavePreset();
-        Assert.Equal(37, f.Store.Values.Keys.Count(k => k.StartsWith("preset", StringComparison.Ordinal)));
+        Assert.Equal(37, f.MemoryStore.Values.Keys.Count(k => k.StartsWith("preset", StringComparison.Ordinal)));
         Assert.Equal("Mira", f.Store.GetString("presetName1"));
 
         f.Start();

@@ -77,4 +77,20 @@ public class RankingTests
         Assert.Null(f.Data.GetSubRankData(7, 0));
         Assert.Null(f.Data.GetRankData(0));
     }
+
+    [Fact]
+    public void Items_and_stats_fields_are_written_alike_under_every_regional_setting()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("ar-SA");
+            Assert.Equal("12,7.5,-1,99,4,0.25", RankRecord.FormatStats([12f, 7.5f, -1f, 99f, 4f, 0.25f]));
+            Assert.Equal("4,-1,0", RankRecord.FormatItems([new Item { index = 4, upgrade = 1 }, new Item(), new Item { index = 0 }]));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
 }

@@ -10,6 +10,7 @@ public class RunResetTests
         var f = new GameFixture();
         var d = f.Data;
         d.jewel = 9;
+        d.charName = "Mira";
         d.level = 4;
         d.loadNum = 3;
         d.traitList.Add(2);
@@ -31,6 +32,7 @@ public class RunResetTests
         Assert.Equal(42, StatSlot.BaseStats.Sum(s => d.userData[s]));
         Assert.Empty(d.traitList);
         Assert.Empty(d.abList);
+        Assert.Equal("", d.charName);
         Assert.All(d.chainEventList, e => Assert.Equal(0, e));
         Assert.All(d.subEventList, e => Assert.Equal(0, e));
         Assert.All(d.mainEventList, e => Assert.Equal(-1, e));

@@ -70,6 +70,32 @@ public class SaveLoadTests
         }
     }
 
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    [InlineData("ar-SA")]
+    public void A_game_saved_to_disk_under_one_regional_setting_loads_equal_under_another(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        var folder = Directory.CreateTempSubdirectory("save-test").FullName;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+            var f = new GameFixture(FilePreferenceStore.Open(folder));
+            PlayAWhile(f);
+            var saved = StateSnapshot.Of(f.Data);
+
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            var reopened = new GameFixture(FilePreferenceStore.Open(folder), seed: 99);
+            Assert.Equal(saved, StateSnapshot.Of(reopened.Data));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Missing_keys_load_their_defaults_and_the_first_looks_stay_owned()
     {
@@ -144,13 +170,13 @@ public class SaveLoadTests
         f.Inventory.AddItem(0, -1, true);
         f.Inventory.AddItem(2, 1, true);
         (f.Inventory.items[0], f.Inventory.items[4]) = (f.Inventory.items[4], f.Inventory.items[0]);
-        var flushes = f.Store.FlushCount;
+        var flushes = f.MemoryStore.FlushCount;
         f.Data.SaveDataForLanguage();
 
         var stored = f.Data.LoadObject<int>("InventoryItemID");
         Assert.Equal([-1, 10002, -1, -1, 0], stored[..5]);
         Assert.Equal(f.Inventory.items.Count, stored.Count);
-        Assert.Equal(flushes + 1, f.Store.FlushCount);
+        Assert.Equal(flushes + 1, f.MemoryStore.FlushCount);
         Assert.True(f.Store.GetBool("doneSave"));
     }
 

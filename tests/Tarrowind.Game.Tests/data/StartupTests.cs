@@ -1,5 +1,6 @@
 using Tarrowind.Engine.Prefs;
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Tests.Data;
 
@@ -12,7 +13,7 @@ public class StartupTests
         var d = f.Data;
 
         Assert.False(d.doneSave);
-        Assert.Equal(LanguageIndex.English, d.language);
+        Assert.Equal(TextLanguage.English, d.language);
         Assert.Equal(1, f.Store.GetInt("language", -1));
         Assert.Equal(DataMgr.maxStartStatTotal, StatSlot.BaseStats.Sum(s => d.userData[s]));
         Assert.Equal(1f, d.userData[StatSlot.Age]);
@@ -56,11 +57,11 @@ public class StartupTests
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("language", 3);
-        Assert.Equal(LanguageIndex.Italian, new GameFixture(store, deviceLanguage: "ar-SA").Data.language);
+        Assert.Equal(TextLanguage.Italian, new GameFixture(store, deviceLanguage: "ar-SA").Data.language);
 
         store.SetInt("language", -5);
-        Assert.Equal(LanguageIndex.Arabic, new GameFixture(store, deviceLanguage: "ar-SA").Data.language);
-        Assert.Equal(LanguageIndex.Arabic, store.GetInt("language"));
+        Assert.Equal(TextLanguage.Arabic, new GameFixture(store, deviceLanguage: "ar-SA").Data.language);
+        Assert.Equal(TextLanguage.Arabic, store.GetInt("language"));
     }
 
     [Fact]

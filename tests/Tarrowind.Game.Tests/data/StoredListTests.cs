@@ -91,17 +91,36 @@ public class StoredListTests
     [Fact]
     public void Truncated_and_mutated_streams_neither_crash_nor_hang()
     {
-        var source = Convert.FromBase64String(StoredList.Encode(["alpha", "beta", "alpha", "", "gamma"]));
-        for (var cut = 0; cut < source.Length; cut++)
-            Assert.False(StoredList.TryDecode<string>(Convert.ToBase64String(source[..cut]), out _, out _));
-
-        Gen.Select(Gen.Int[0, source.Length - 1], Gen.Byte).Array[1, 6].Sample(changes =>
+        var strings = Convert.FromBase64String(StoredList.Encode(["alpha", "beta", "alpha", "", "gamma"]));
+        var ints = Convert.FromBase64String(StoredList.Encode([.. Enumerable.Range(-3, 40)]));
+        foreach (var source in new[] { strings, ints })
         {
-            var bytes = (byte[])source.Clone();
-            foreach (var (at, value) in changes)
-                bytes[at] = value;
-            // Either a list comes out or a refusal does; nothing throws.
-            StoredList.TryDecode<string>(Convert.ToBase64String(bytes), out _, out _);
-        }, iter: 5000);
+            for (var cut = 0; cut < source.Length; cut++)
+            {
+                Assert.False(StoredList.TryDecode<string>(Convert.ToBase64String(source[..cut]), out _, out _));
+                Assert.False(StoredList.TryDecode<int>(Convert.ToBase64String(source[..cut]), out _, out _));
+            }
+
+            Gen.Select(Gen.Int[0, source.Length - 1], Gen.Byte).Array[1, 6].Sample(changes =>
+            {
+                var bytes = (byte[])source.Clone();
+                foreach (var (at, value) in changes)
+                    bytes[at] = value;
+                // Either a list comes out or a refusal does; nothing throws.
+                StoredList.TryDecode<string>(Convert.ToBase64String(bytes), out _, out _);
+                StoredList.TryDecode<int>(Convert.ToBase64String(bytes), out _, out _);
+            }, iter: 3000);
+        }
+    }
+
+    [Fact]
+    public void A_size_or_length_beyond_the_stream_is_refused()
+    {
+        var bytes = Convert.FromBase64String(StoredList.Encode([1, 2, 3]));
+        // The element array's length sits after its record kind (15) and its object id (2).
+        var at = Enumerable.Range(0, bytes.Length - 5).First(i => bytes[i] == 15 && BitConverter.ToInt32(bytes, i + 1) == 2) + 5;
+        Assert.True(BitConverter.ToInt32(bytes, at) >= 3); // the capacity, at least the size
+        BitConverter.GetBytes(int.MaxValue).CopyTo(bytes, at);
+        Assert.False(StoredList.TryDecode<int>(Convert.ToBase64String(bytes), out _, out _));
     }
 }

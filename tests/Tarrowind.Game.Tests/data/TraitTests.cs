@@ -55,7 +55,7 @@ public class TraitTests
         Assert.Equal("", f.Data.GetTraitText());
         f.Data.traitList.AddRange([0, 1]);
         Assert.Equal($" <color=#008000>+<link=wave> {Str.trait[1]} : Brave</link></color>\n", f.Data.GetTraitText());
-        f.Data.language = LanguageIndex.Spanish;
+        f.Data.language = TextLanguage.Spanish;
         Assert.EndsWith(" : Valiente</link></color>\n", f.Data.GetTraitText(), StringComparison.Ordinal);
     }
 }

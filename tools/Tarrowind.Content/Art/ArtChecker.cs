@@ -111,7 +111,7 @@ internal sealed class ArtChecker(ArtSources sources, List<ArtDiagnostic> faults)
                     CheckUse(prop.Use);
                     break;
                 case PropRow row:
-                    CheckUse(new UseDrawing(row.Place, row.Drawing, 0, 0, 1, false, new Dictionary<string, string>()));
+                    CheckUse(new UseDrawing(row.Place, row.Drawing, 0, 0, 1, false, 0, new Dictionary<string, string>()));
                     break;
                 case SceneShapes run:
                     foreach (var shape in run.Shapes)

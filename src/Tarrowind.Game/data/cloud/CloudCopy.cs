@@ -100,6 +100,7 @@ public static class CloudCopy
         totalNum = data.totalNum,
         rewardNum = data.rewardNum,
         adsNum = data.adsNum,
+        buyNum = 0,
         consumeNum = data.consumeNum,
         unlockNewLevel = data.unlockNewLevel,
         hardModeLimitLevel = data.hardModeLimitLevel,

@@ -52,6 +52,9 @@ public sealed class PlayerData
     public List<bool>? diceSkinBuy { get; set; }
     public List<bool>? bgmBuy { get; set; }
     public List<bool>? startBgBuy { get; set; }
+
+    /// <summary>Carried by the document; the game leaves it empty.</summary>
+    public List<int>? consumeItemBuy { get; set; }
     public int curPortraitFrame { get; set; }
     public int curNameplate { get; set; }
     public int curHpBar { get; set; }
@@ -97,6 +100,9 @@ public sealed class PlayerData
     public int totalNum { get; set; }
     public int rewardNum { get; set; }
     public int adsNum { get; set; }
+
+    /// <summary>A gem counter the documents carry; the game keeps no such count and writes 0.</summary>
+    public int buyNum { get; set; }
     public int consumeNum { get; set; }
     public bool unlockNewLevel { get; set; }
     public int hardModeLimitLevel { get; set; }
@@ -119,6 +125,9 @@ public sealed class PlayerLeaderboardData
     public int totalNum { get; set; }
     public int rewardNum { get; set; }
     public int adsNum { get; set; }
+
+    /// <summary>A gem counter the documents carry; the game keeps no such count and writes 0.</summary>
+    public int buyNum { get; set; }
     public int consumeNum { get; set; }
     public int playedNum { get; set; }
 

@@ -119,6 +119,13 @@ public sealed record RankRecord
         return true;
     }
 
+    /// <summary>The items field: the worn items' table indices in slot order, -1 for an empty slot, no upgrade.</summary>
+    public static string FormatItems(IEnumerable<Item> worn) => string.Join(",", worn.Select(i => Num(i.index)));
+
+    /// <summary>The stats field: each stat in its shortest decimal form ("12", "7.5"), the same under every regional setting.</summary>
+    public static string FormatStats(IEnumerable<float> stats) =>
+        string.Join(",", stats.Select(s => s.ToString("R", CultureInfo.InvariantCulture)));
+
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static bool TryInt(string text, out int value) =>

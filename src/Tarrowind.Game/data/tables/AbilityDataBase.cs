@@ -1,3 +1,5 @@
+using Tarrowind.Game.Text;
+
 namespace Tarrowind.Game.Data;
 
 /// <summary>
@@ -42,7 +44,7 @@ public sealed class AbilityDataBase
             row.name = Find(id, 0).name;
         row.changeDesc = "";
 
-        var lang = owner?.language ?? LanguageIndex.English;
+        var lang = owner?.language ?? TextLanguage.English;
         var values = AbilityValues.For(id, variant, level, owner?.hardMode);
         var filled = "";
         if (values.Length > 0 && row.desc is { } desc && lang < desc.Length && desc[lang] is { } text)
@@ -50,7 +52,7 @@ public sealed class AbilityDataBase
 
         row.isShowLevel = IsAbilityShowLevel(id, level);
         // Japanese runs its words together; the spaces of the filled numbers would break its lines oddly.
-        if (lang == LanguageIndex.Japanese)
+        if (lang == TextLanguage.Japanese)
             filled = filled.Replace(" ", "", StringComparison.Ordinal);
         if (!string.IsNullOrWhiteSpace(filled))
             row.changeDesc = filled;

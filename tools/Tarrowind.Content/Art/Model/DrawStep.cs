@@ -4,8 +4,9 @@ namespace Tarrowind.Content.Art.Model;
 public abstract record DrawStep(SourcePlace Place);
 
 /// <summary>
-/// Places another drawing: moved by (X, Y), scaled, optionally reflected, with materials swapped.
-/// The caller's swaps win over the used drawing's own, so a whole family can be recoloured at once.
+/// Places another drawing: moved by (X, Y), scaled, optionally reflected, turned by Turn degrees
+/// clockwise about its foot (the middle of its bottom edge), with materials swapped. The caller's
+/// swaps win over the used drawing's own, so a whole family can be recoloured at once.
 /// </summary>
 public sealed record UseDrawing(
     SourcePlace Place,
@@ -14,4 +15,5 @@ public sealed record UseDrawing(
     float Y,
     float Scale,
     bool Mirror,
+    float Turn,
     IReadOnlyDictionary<string, string> Swaps) : DrawStep(Place);

@@ -46,6 +46,9 @@ internal static class ShapeReader
         ["scale"] = Texture.Scale,
     };
 
+    /// <summary>A placed drawing is rasterised at its own scale; beyond this it no longer fits any picture.</summary>
+    public const float MaxScale = 16;
+
     public static bool IsShape(string word) => Kinds.ContainsKey(word);
 
     private static bool IsAttribute(string word) =>
@@ -130,7 +133,7 @@ internal static class ShapeReader
         return new Shape(line.Place, part, kind, [.. numbers], pathData, material, tone, style, texture);
     }
 
-    /// <summary>"use NAME [at x,y] [scale k] [mirror] [swap a=b ...]".</summary>
+    /// <summary>"use NAME [at x,y] [scale k] [mirror] [turn degrees] [swap a=b ...]".</summary>
     public static UseDrawing ReadUse(LineCursor line, (float X, float Y) defaultAt)
     {
         line.Expect("use");
@@ -138,6 +141,7 @@ internal static class ShapeReader
         var at = defaultAt;
         var scale = 1f;
         var mirror = false;
+        var turn = 0f;
         IReadOnlyDictionary<string, string> swaps = new Dictionary<string, string>();
         while (!line.AtEnd)
         {
@@ -151,9 +155,16 @@ internal static class ShapeReader
                     scale = line.Number("scale");
                     if (scale <= 0)
                         throw new LineFault("scale must be above zero; write mirror to turn a drawing round");
+                    if (scale > MaxScale)
+                        throw new LineFault($"scale is at most {MaxScale}");
                     break;
                 case "mirror":
                     mirror = true;
+                    break;
+                case "turn":
+                    turn = line.Number("turn");
+                    if (turn is < -180 or > 180)
+                        throw new LineFault("turn runs from -180 to 180 degrees");
                     break;
                 case "swap":
                     swaps = line.Swaps();
@@ -162,7 +173,7 @@ internal static class ShapeReader
                     throw new LineFault($"unknown word '{word}'");
             }
         }
-        return new UseDrawing(line.Place, name, at.X, at.Y, scale, mirror, swaps);
+        return new UseDrawing(line.Place, name, at.X, at.Y, scale, mirror, turn, swaps);
     }
 
     private static void ReadPoints(LineCursor line, List<float> into, int least)

@@ -26,6 +26,8 @@ internal sealed class SceneRenderer
     private readonly float[] depthOf = new float[Width * Height];
     private readonly SKColor[] own = new SKColor[Width * Height];
     private readonly bool[] glows = new bool[Width * Height];
+    private readonly bool[] solid = new bool[Width * Height];
+    private bool overlay;
     private Mood? mood;
     private float fog = 5;
     private float depth;
@@ -35,6 +37,7 @@ internal sealed class SceneRenderer
 
     public SKBitmap Render(Scene scene)
     {
+        overlay = scene.Overlay;
         foreach (var step in scene.Steps)
         {
             seed += SeedStep;
@@ -126,7 +129,7 @@ internal sealed class SceneRenderer
                 {
                     var x = float.Lerp(r.From, r.To, (j + Noise.Hash(j, seed)) / r.Count);
                     var scale = r.Scale * (.7f + (.5f * Noise.Hash(j + 9, seed)));
-                    Place(new UseDrawing(r.Place, r.Drawing, x, r.Y + (Noise.Hash(seed, j) * 5), scale, j % 2 == 0, new Dictionary<string, string>()));
+                    Place(new UseDrawing(r.Place, r.Drawing, x, r.Y + (Noise.Hash(seed, j) * 5), scale, j % 2 == 0, 0, new Dictionary<string, string>()));
                 }
                 break;
             case SceneShapes run:
@@ -184,6 +187,7 @@ internal sealed class SceneRenderer
             value[i] = MathF.Max(0, MathF.Round(value[j] - .8f) + (Noise.Value(x * .09f, y * 1.1f) > .85f ? 1 : 0));
             own[i] = own[j];
             glows[i] = glows[j];
+            solid[i] = true;
             depthOf[i] = .8f;
         });
     }
@@ -210,6 +214,7 @@ internal sealed class SceneRenderer
         own[i] = default;
         depthOf[i] = 0;
         glows[i] = false;
+        solid[i] = true;
     }
 
     // A drawing stands on its foot: (X, Y) is the middle of its bottom edge.
@@ -217,13 +222,17 @@ internal sealed class SceneRenderer
     {
         var drawing = library.Drawing(use.Drawing);
         var scale = use.Scale;
-        var side = (int)(drawing.Box * scale) + 2;
+        // A turned drawing may reach past its square, so it gets a margin all round.
+        var margin = use.Turn == 0 ? 0 : (int)MathF.Ceiling(drawing.Box * scale / 2);
+        var side = (int)(drawing.Box * scale) + 2 + (2 * margin);
         var canvas = new SpriteCanvas(library, side, side);
-        var matrix = use.Mirror
+        var matrix = SKMatrix.CreateTranslation(margin, margin).PreConcat(use.Mirror
             ? SKMatrix.CreateScaleTranslation(-scale, scale, drawing.Box * scale, 0)
-            : SKMatrix.CreateScale(scale, scale);
+            : SKMatrix.CreateScale(scale, scale));
+        if (use.Turn != 0)
+            matrix = matrix.PreConcat(SKMatrix.CreateRotationDegrees(use.Turn, drawing.Box / 2f, drawing.Box));
         canvas.Draw(drawing, matrix, MaterialSwaps.None.Inside(use.Swaps));
-        Blit(canvas, (int)(use.X - (drawing.Box / 2f * scale)), (int)(use.Y - ((drawing.Box - 1) * scale)));
+        Blit(canvas, (int)(use.X - (drawing.Box / 2f * scale)) - margin, (int)(use.Y - ((drawing.Box - 1) * scale)) - margin);
     }
 
     // Shapes bring their brightness as a value, and their colour for the share that shows through.
@@ -246,6 +255,7 @@ internal sealed class SceneRenderer
     {
         value[i] = MathF.Round(float.Lerp(v, fog, depth));
         depthOf[i] = depth;
+        solid[i] = true;
         own[i] = default;
         glows[i] = false;
         warmth[i] = 0;
@@ -274,7 +284,7 @@ internal sealed class SceneRenderer
                 var near = 1 - depthOf[i];
                 colour = glows[i] ? own[i] : Mix(colour, own[i], OwnColour * near * near);
             }
-            pixels[i] = colour;
+            pixels[i] = overlay && !solid[i] ? SKColors.Transparent : colour;
         }
         var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul)) { Pixels = pixels };
         return bitmap;

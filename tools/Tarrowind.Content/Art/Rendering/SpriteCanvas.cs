@@ -68,6 +68,8 @@ internal sealed class SpriteCanvas
     {
         var used = library.Drawing(use.Drawing);
         var placed = matrix.PreConcat(SKMatrix.CreateTranslation(use.X, use.Y)).PreConcat(SKMatrix.CreateScale(use.Scale, use.Scale));
+        if (use.Turn != 0)
+            placed = placed.PreConcat(SKMatrix.CreateRotationDegrees(use.Turn, used.Box / 2f, used.Box));
         if (use.Mirror)
             placed = placed.PreConcat(SKMatrix.CreateScale(-1, 1, used.Box / 2f, 0));
         Draw(used, placed, swaps.Inside(use.Swaps));

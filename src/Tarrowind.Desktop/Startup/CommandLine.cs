@@ -1,0 +1,53 @@
+using System.CommandLine;
+
+namespace Tarrowind.Desktop.Startup;
+
+/// <summary>
+/// Reads the program's arguments. A bad argument prints what went wrong and the usage, and the
+/// program ends with <see cref="ExitCode.Usage"/> before anything else is touched.
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>
+    /// Parses <paramref name="args"/>. Returns the options to start with, or null with the exit code
+    /// when the program should end at once (help was asked for, or an argument was bad).
+    /// </summary>
+    public static LaunchOptions? Parse(string[] args, TextWriter output, TextWriter error, out ExitCode exitCode)
+    {
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Keep the save, settings and log in DIR instead of the user's data folder.",
+            HelpName = "DIR",
+        };
+        dataDir.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+                result.AddError("--data-dir needs a folder.");
+        });
+        var dev = new Option<bool>("--dev") { Description = "Turn on the developer tools." };
+        var root = new RootCommand("Tarrowind, a dice-driven illustrated story RPG.") { dataDir, dev };
+
+        LaunchOptions? options = null;
+        root.SetAction(result =>
+        {
+            var folder = result.GetValue(dataDir);
+            options = new LaunchOptions(
+                folder is null ? DataFolders.Default() : Path.GetFullPath(folder),
+                result.GetValue(dev));
+            return 0;
+        });
+
+        var parsed = root.Parse(args);
+        // After a bad argument the usage is part of the error, so it goes where errors go.
+        var failed = parsed.Errors.Count > 0;
+        var code = parsed.Invoke(new InvocationConfiguration { Output = failed ? error : output, Error = error });
+        if (failed || code != 0)
+        {
+            exitCode = ExitCode.Usage;
+            return null;
+        }
+
+        exitCode = ExitCode.Success;
+        return options;
+    }
+}

@@ -1,0 +1,39 @@
+using Tarrowind.Engine.Diagnostics;
+using Tarrowind.Engine.Hosting;
+using Tarrowind.Engine.Prefs;
+
+namespace Tarrowind.Game.Shell;
+
+/// <summary>
+/// The one place that builds the game: the stage from the host's platform, the player's store, and
+/// the first screen on it, in the start-up order. The desktop program, the playtest tool and the tests
+/// all start the game here, so that each of them runs the same game.
+/// </summary>
+public static class GameBoot
+{
+    private const string LogCategory = "Boot";
+
+    /// <summary>Builds a stage for <paramref name="platform"/> and starts the game on it.</summary>
+    public static GameSession Start(IPlatform platform, IPreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(platform);
+        return Start(new Stage(platform), store);
+    }
+
+    /// <summary>Starts the game on a stage that a host already made (the headless host makes its own).</summary>
+    public static GameSession Start(Stage stage, IPreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(store);
+
+        // Whatever the player changed since the last save is kept when the window closes.
+        stage.Closed += () =>
+        {
+            var result = store.Flush();
+            if (!result.Ok)
+                GameLog.Error(LogCategory, $"The closing save failed: {result.Error}");
+        };
+        GameLog.Info(LogCategory, $"Game started on {stage.Platform.PlatformName}, language {stage.Platform.DeviceLanguage}");
+        return new GameSession(stage, store);
+    }
+}

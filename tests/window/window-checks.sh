@@ -1,0 +1,171 @@
+#!/usr/bin/env bash
+# Drives the real program in a virtual X display, as a player would with mouse and keyboard, and
+# reads what reached the game from its log file. Prints one "PASS: ..." or "FAIL: ..." line per check.
+# Usage: tests/window/window-checks.sh PATH-TO-PROGRAM
+set -uo pipefail
+
+program=$1
+work=$(mktemp -d)
+display=""
+xvfb_pid=""
+game_pid=""
+
+cleanup() {
+  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
+  [ -n "${KEEP_WORK:-}" ] || rm -rf "$work"
+}
+trap cleanup EXIT
+
+pass() { echo "PASS: $1"; }
+fail() { echo "FAIL: $1${2:+ ($2)}"; }
+check() { # check NAME COMMAND...
+  local name=$1
+  shift
+  if "$@"; then pass "$name"; else fail "$name"; fi
+}
+
+# Waits up to $2 seconds for a line matching $1 in the game's log.
+wait_log() {
+  local pattern=$1 seconds=${2:-5} i
+  for ((i = 0; i < seconds * 10; i++)); do
+    grep -qE -- "$pattern" "$data/tarrowind.log" 2>/dev/null && return 0
+    sleep 0.1
+  done
+  echo "  log has no line matching: $pattern" >&2
+  return 1
+}
+
+# The canvas is 360x640 units letterboxed into the window; maps a canvas point to window pixels.
+to_window() { # to_window X Y -> "WX WY"
+  local size w h
+  size=$(xdotool getwindowgeometry "$window" | awk '/Geometry/ {print $2}')
+  w=${size%x*}
+  h=${size#*x}
+  awk -v x="$1" -v y="$2" -v w="$w" -v h="$h" 'BEGIN {
+    s = w / 360; if (h / 640 < s) s = h / 640
+    ox = int((w - 360 * s) / 2); oy = int((h - 640 * s) / 2)
+    printf "%d %d\n", ox + x * s, oy + y * s }'
+}
+
+start_display() {
+  # The server picks a free display number itself and writes it to the descriptor.
+  Xvfb -displayfd 3 -screen 0 1280x1100x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
+  xvfb_pid=$!
+  for _ in $(seq 100); do
+    if [ -s "$work/display" ]; then
+      display=":$(head -1 "$work/display")"
+      DISPLAY=$display xdpyinfo >/dev/null 2>&1 && return 0
+    fi
+    kill -0 "$xvfb_pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  echo "  $(tail -2 "$work/xvfb.log")" >&2
+  return 1
+}
+
+# --- without a window --------------------------------------------------------------------------
+
+"$program" --no-such-flag >"$work/bad.out" 2>"$work/bad.err"
+status=$?
+if [ "$status" -ne 0 ] && grep -q -- "--data-dir" "$work/bad.err"; then
+  pass "a bad argument fails with the usage"
+else
+  fail "a bad argument fails with the usage" "exit $status"
+fi
+
+env -u DISPLAY -u WAYLAND_DISPLAY "$program" --data-dir "$work/nodisplay" >"$work/nodisplay.out" 2>"$work/nodisplay.err"
+status=$?
+if [ "$status" -ne 0 ] && grep -q "needs a graphical display" "$work/nodisplay.err"; then
+  pass "no display gives a clear message"
+else
+  fail "no display gives a clear message" "exit $status"
+fi
+
+# --- the real window ---------------------------------------------------------------------------
+
+if ! start_display; then
+  fail "a virtual display starts"
+  exit 0
+fi
+export DISPLAY=$display
+data="$work/data"
+LANG=C.UTF-8 "$program" --data-dir "$data" >"$work/game.out" 2>"$work/game.err" &
+game_pid=$!
+
+window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/dev/null | head -1)
+if [ -z "$window" ]; then
+  fail "the window opens" "$(tail -3 "$work/game.err")"
+  exit 0
+fi
+pass "the window opens"
+check "the game starts in the window" wait_log 'Boot: Game started' 20
+
+geometry=$(xdotool getwindowgeometry "$window" | awk '/Geometry/ {print $2}')
+check "the window is 540x960" test "$geometry" = "540x960"
+
+wait_log 'Window: Frame drawn' 10
+import -window "$window" "$work/first.png"
+# A window that never got a frame is black.
+brightness=$(convert "$work/first.png" -colorspace Gray -format '%[fx:int(mean*100)]' info: 2>/dev/null || echo 0)
+if [ "${brightness:-0}" -gt 5 ]; then
+  pass "the window shows a picture"
+else
+  fail "the window shows a picture" "brightness ${brightness:-unknown} of 100"
+fi
+
+# --- resizing -----------------------------------------------------------------------------------
+
+# A landscape window: the portrait canvas must sit centred at full height, with bars either side.
+xdotool windowsize "$window" 700 600
+sleep 0.7
+import -window "$window" "$work/resized.png"
+size=$(identify -format '%wx%h' "$work/resized.png" 2>/dev/null)
+bar=$(convert "$work/resized.png" -format '%[pixel:p{20,300}]' info: 2>/dev/null)
+canvas=$(convert "$work/resized.png" -format '%[pixel:p{350,300}]' info: 2>/dev/null)
+edge=$(convert "$work/resized.png" -format '%[pixel:p{184,300}]' info: 2>/dev/null)
+if [ "$size" = "700x600" ] && [ -n "$bar" ] && [ "$bar" != "$canvas" ] && [ "$edge" = "$canvas" ]; then
+  pass "a resized window letterboxes the canvas"
+else
+  fail "a resized window letterboxes the canvas" "size $size, bar $bar, canvas $canvas, edge $edge"
+fi
+xdotool windowsize "$window" 540 960
+sleep 0.3
+
+# --- a second copy on the same data folder -----------------------------------------------------
+
+timeout 30 "$program" --data-dir "$data" >"$work/second.out" 2>"$work/second.err" &
+second_pid=$!
+# It says so in a message box too; a player would press its button.
+for _ in $(seq 100); do
+  box=$(xdotool search --name '^Tarrowind$' 2>/dev/null | grep -vx "$window" | head -1)
+  [ -n "$box" ] && break
+  kill -0 "$second_pid" 2>/dev/null || break
+  sleep 0.1
+done
+if [ -n "${box:-}" ]; then
+  xdotool windowfocus "$box" 2>/dev/null
+  xdotool key --window "$box" Return 2>/dev/null
+fi
+timeout 10 tail --pid="$second_pid" -f /dev/null
+wait "$second_pid"
+status=$?
+if [ "$status" -ne 0 ] && grep -q "already running" "$work/second.err"; then
+  pass "a second copy on the same data folder is refused"
+else
+  fail "a second copy on the same data folder is refused" "exit $status"
+fi
+check "the first copy plays on" kill -0 "$game_pid"
+
+# --- closing -----------------------------------------------------------------------------------
+
+kill -TERM "$game_pid"
+timeout 10 tail --pid="$game_pid" -f /dev/null
+wait "$game_pid"
+status=$?
+game_pid=""
+if [ "$status" -eq 0 ] && wait_log 'Program: Tarrowind closed' 1 && [ -s "$data/prefs.json" ]; then
+  pass "closing stores and ends cleanly"
+else
+  fail "closing stores and ends cleanly" "exit $status"
+fi
