@@ -64,18 +64,29 @@ public class GameSoundsTests(GameSoundsFixture game) : IClassFixture<GameSoundsF
     }
 
     [Fact]
-    public void Writing_the_sounds_puts_each_at_its_resource_path_and_a_second_build_changes_nothing()
+    public void Writing_the_sounds_puts_each_at_its_resource_path_and_renders_only_what_is_out_of_date()
     {
         var output = Path.Combine(Path.GetTempPath(), "tarrowind-sound-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var written = SoundBuild.WriteAll(SoundFixture.ContentSound(), output);
-            Assert.Equal(game.Rendered.Count, written.Count);
+            var first = SoundBuild.WriteAll(SoundFixture.ContentSound(), output);
+            Assert.Equal((game.Rendered.Count, game.Rendered.Count, 0), (first.Written.Count, first.Rendered, first.UpToDate));
             Assert.True(File.Exists(Path.Combine(output, "BGM", "bgm_0.wav")));
             Assert.True(File.Exists(Path.Combine(output, "Sounds", "attack_8_2.wav")));
             var click = game.Rendered.Single(s => s.ResourcePath == "Sounds/click");
             Assert.Equal(WavFile.Encode(click.Channels), File.ReadAllBytes(Path.Combine(output, "Sounds", "click.wav")));
-            Assert.Empty(SoundBuild.WriteAll(SoundFixture.ContentSound(), output));
+
+            var unchanged = SoundBuild.WriteAll(SoundFixture.ContentSound(), output);
+            Assert.Equal((0, 0, game.Rendered.Count), (unchanged.Written.Count, unchanged.Rendered, unchanged.UpToDate));
+
+            // A file older than its source is rendered again; coming out the same, it is not rewritten.
+            var stale = Path.Combine(output, "Sounds", "click.wav");
+            File.SetLastWriteTimeUtc(stale, new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+            var again = SoundBuild.WriteAll(SoundFixture.ContentSound(), output);
+            Assert.Equal((0, 1), (again.Written.Count, again.Rendered));
+            File.WriteAllBytes(stale, [1, 2, 3]);
+            File.SetLastWriteTimeUtc(stale, new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+            Assert.Equal([stale], SoundBuild.WriteAll(SoundFixture.ContentSound(), output).Written);
         }
         finally
         {

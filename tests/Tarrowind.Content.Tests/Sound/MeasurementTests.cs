@@ -33,15 +33,15 @@ public class MeasurementTests
 
     [Theory]
     [InlineData(-27, true)]
-    [InlineData(-25.8, true)]
+    [InlineData(-26, true)]
     [InlineData(-31, false)]
     [InlineData(-20, false)]
     public void Music_loudness_outside_its_range_is_caught(double levelDb, bool even)
     {
-        // A sine's RMS is its peak over the square root of two.
+        // A sine's RMS is its peak over the square root of two; at 441 Hz the ear weighting leaves it within a few tenths of a dB.
         var sine = Sine(441, 1, SoundFormat.Gain(levelDb) * Math.Sqrt(2));
         var measured = SoundMeasurement.Measure("BGM/test", [sine, sine], loops: true);
-        Assert.Equal(levelDb, measured.LoudnessDb, 0.05);
+        Assert.Equal(levelDb, measured.LoudnessDb, 0.4);
         Assert.Equal(even, measured.LoudnessEven);
     }
 

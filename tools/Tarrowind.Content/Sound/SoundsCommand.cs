@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.CommandLine;
 using Tarrowind.Content.Sound.Measuring;
 using Tarrowind.Content.Sound.Output;
+using Tarrowind.Content.Sound.Synthesis;
 
 namespace Tarrowind.Content.Sound;
 
@@ -73,10 +74,12 @@ public static class SoundsCommand
         foreach (var score in library.Music)
             Console.WriteLine(MusicSummary.Describe(score));
 
+        var musicMoments = library.Music.AsParallel()
+            .Select(m => Levels.Loudest(WavFile.Decode(File.ReadAllBytes(SoundBuild.FileFor(output.FullName, m.ResourcePath))))).ToArray();
         var effects = measured.Values.Where(m => !m.IsMusic).Select(m => m.LoudnessDb).ToArray();
         var music = measured.Values.Where(m => m.IsMusic).Select(m => m.LoudnessDb).ToArray();
         Console.WriteLine();
-        Console.WriteLine($"effects {effects.Length}: loudest moment {effects.Min():0.0} to {effects.Max():0.0} dB; music {music.Length}: overall {music.Min():0.0} to {music.Max():0.0} dB; music sits {effects.Average() - music.Average():0.0} dB under the effects");
+        Console.WriteLine($"effects {effects.Length}: loudest moment {effects.Min():0.0} to {effects.Max():0.0} dB; music {music.Length}: overall {music.Min():0.0} to {music.Max():0.0} dB; music sits {effects.Average() - music.Average():0.0} dB under the effects, and its loudest 50 ms reach {musicMoments.Max():0.0} dB");
         Console.WriteLine(failures == 0 ? "every sound passes" : $"{failures} problems");
         return failures == 0 ? 0 : 1;
     }

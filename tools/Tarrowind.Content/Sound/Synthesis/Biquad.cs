@@ -28,6 +28,18 @@ internal sealed class Biquad
         return filter;
     }
 
+    /// <summary>Lifts (or cuts) everything above the corner by <paramref name="db"/>, with a gentle slope.</summary>
+    public static Biquad HighShelf(double corner, double db)
+    {
+        var filter = new Biquad();
+        var a = Math.Pow(10, db / 40);
+        var (cos, alpha) = Angle(corner, Math.Sqrt(0.5));
+        var root = 2 * Math.Sqrt(a) * alpha;
+        filter.Set(a * ((a + 1) + (a - 1) * cos + root), -2 * a * ((a - 1) + (a + 1) * cos), a * ((a + 1) + (a - 1) * cos - root),
+            (a + 1) - (a - 1) * cos + root, 2 * ((a - 1) - (a + 1) * cos), (a + 1) - (a - 1) * cos - root);
+        return filter;
+    }
+
     /// <summary>A band-pass whose peak gain is one, so a sweep keeps its level.</summary>
     public void SetBandPass(double centre, double q)
     {

@@ -8,13 +8,20 @@ internal static class Drone
 {
     private const double Swell = 0.9;
     private const int Harmonics = 12;
+    /// <summary>Hz between the two voices: how often the drone swells and thins.</summary>
     private const double Beating = 0.35;
+
+    /// <summary>The level of the second voice against the first.</summary>
+    private const double Second = 0.6;
 
     public static float[] Render(double frequency, double held)
     {
         var total = SoundFormat.Samples(held + Swell);
         var output = new float[total];
-        var count = Math.Min(Harmonics, (int)(SoundFormat.SampleRate * 0.45 / (frequency + Beating)));
+        // The two voices sit either side of the note, weighted so that the pitch heard is the note itself.
+        var low = frequency - Beating * Second / (1 + Second);
+        var high = low + Beating;
+        var count = Math.Min(Harmonics, (int)(SoundFormat.SampleRate * 0.45 / high));
         var weights = new double[count];
         for (var h = 1; h <= count; h++)
             weights[h - 1] = Math.Pow(h, -1.6);
@@ -23,8 +30,8 @@ internal static class Drone
         var oscillators = new List<(double Weight, double StepCos, double StepSin)>();
         for (var h = 1; h <= count; h++)
         {
-            oscillators.Add((weights[h - 1], Math.Cos(2 * Math.PI * frequency * h / SoundFormat.SampleRate), Math.Sin(2 * Math.PI * frequency * h / SoundFormat.SampleRate)));
-            oscillators.Add((0.6 * weights[h - 1], Math.Cos(2 * Math.PI * (frequency + Beating) * h / SoundFormat.SampleRate), Math.Sin(2 * Math.PI * (frequency + Beating) * h / SoundFormat.SampleRate)));
+            oscillators.Add((weights[h - 1], Math.Cos(2 * Math.PI * low * h / SoundFormat.SampleRate), Math.Sin(2 * Math.PI * low * h / SoundFormat.SampleRate)));
+            oscillators.Add((Second * weights[h - 1], Math.Cos(2 * Math.PI * high * h / SoundFormat.SampleRate), Math.Sin(2 * Math.PI * high * h / SoundFormat.SampleRate)));
         }
         var re = new double[oscillators.Count];
         var im = new double[oscillators.Count];
@@ -49,7 +56,7 @@ internal static class Drone
                     im[k] /= length;
                 }
             }
-            output[n] = (float)(sum * norm * Envelope(t, held) / 1.6);
+            output[n] = (float)(sum * norm * Envelope(t, held) / (1 + Second));
         }
         return output;
     }

@@ -1,10 +1,12 @@
 namespace Tarrowind.Content.Sound.Synthesis;
 
 /// <summary>
-/// The loudness every sound is brought to, and the measures behind it. Effects are judged by their
-/// loudest moment (the loudest 50 ms), because a click is over before any longer measure would hear
-/// it; music by its level over the whole loop. Music sits well under the effects, so that a click or
-/// a blow is always heard over it.
+/// The loudness every sound is brought to, and the measures behind it. Loudness is weighted as the
+/// ear hears: the deep bass counts for little and the presence band above 1.5 kHz for a little more,
+/// so a low thud and a bright click brought to the same figure sound about as loud. Effects are judged
+/// by their loudest moment (the loudest 50 ms), because a click is over before any longer measure
+/// would hear it; music by its level over the whole loop. Music sits well under the effects, so that a
+/// click or a blow is always heard over it.
 /// </summary>
 public static class Levels
 {
@@ -21,9 +23,10 @@ public static class Levels
 
     public static double Peak(float[][] channels) => channels.Max(c => c.Length == 0 ? 0 : c.Max(Math.Abs));
 
-    /// <summary>The level in dBFS of the whole sound: the root mean square over every sample of every channel.</summary>
+    /// <summary>The weighted level in dB of the whole sound: the root mean square over every sample of every channel.</summary>
     public static double Overall(float[][] channels)
     {
+        channels = Weighted(channels);
         double sum = 0;
         long count = 0;
         foreach (var channel in channels)
@@ -35,9 +38,10 @@ public static class Levels
         return SoundFormat.Decibels(Math.Sqrt(sum / Math.Max(1, count)));
     }
 
-    /// <summary>The level in dBFS of the loudest moment: the root mean square over the loudest 50 ms window.</summary>
+    /// <summary>The weighted level in dB of the loudest moment: the root mean square over the loudest 50 ms window.</summary>
     public static double Loudest(float[][] channels)
     {
+        channels = Weighted(channels);
         var window = Math.Min(channels[0].Length, SoundFormat.Samples(MomentSeconds));
         if (window == 0)
             return double.NegativeInfinity;
@@ -53,6 +57,21 @@ public static class Levels
         for (var n = window; n < energy.Length; n++)
             best = Math.Max(best, energy[n] - energy[n - window]);
         return SoundFormat.Decibels(Math.Sqrt(best / window));
+    }
+
+    /// <summary>The sound as the loudness measure hears it: the bass below 60 Hz let go, the presence band lifted 4 dB.</summary>
+    private static float[][] Weighted(float[][] channels)
+    {
+        var weighted = new float[channels.Length][];
+        for (var c = 0; c < channels.Length; c++)
+        {
+            var bass = Biquad.HighPass(60, 0.5);
+            var presence = Biquad.HighShelf(1500, 4);
+            weighted[c] = new float[channels[c].Length];
+            for (var n = 0; n < channels[c].Length; n++)
+                weighted[c][n] = (float)presence.Process(bass.Process(channels[c][n]));
+        }
+        return weighted;
     }
 
     public static double Loudness(float[][] channels, bool music) => music ? Overall(channels) : Loudest(channels);
