@@ -42,6 +42,7 @@ public class ScoreParserTests
     [InlineData("| 1 - 3 5 | 1+5 . 2' 7, |", "| - - 3 5 | 1+5 . 2' 7, |", 7, "'-' holds a note, but no note sounds here")]
     [InlineData("| 1 - 3 5 | 1+5 . 2' 7, |", "| 1 | | 2 |", 7, "an empty bar")]
     [InlineData("play a*4", "play b*4", 12, "unknown phrase 'b'")]
+    [InlineData("phrase a\n| 1 - 3 5 |", "phrase a\n| % | 1 - 3 5 |", 7, "'%' repeats the bar before, but there is none")]
     [InlineData("voice tune flute octave 4", "voice tune fiddle octave 4", 11, "unknown instrument 'fiddle'")]
     [InlineData("voice tune flute octave 4", "voice tune flute octave 4 speed 2", 11, "unknown option 'speed'")]
     [InlineData("voice drum drum level -6", "voice tune drum level -6", 13, "voice 'tune' is written twice")]

@@ -1,8 +1,9 @@
 using Tarrowind.Content.Sound.Model;
+using Tarrowind.Content.Sound.Synthesis;
 
 namespace Tarrowind.Content.Sound.Measuring;
 
-/// <summary>A short description of a piece, so that pieces can be told apart at a glance: mode, tempo, length and opening tune.</summary>
+/// <summary>A short description of a piece, so that pieces can be told apart at a glance: mode, tempo, length, opening tune and the balance of its voices.</summary>
 public static class MusicSummary
 {
     /// <summary>The first notes of the tune, as degrees of the mode relative to its tonic in the voice's octave.</summary>
@@ -22,7 +23,8 @@ public static class MusicSummary
 
     public static string Describe(MusicScore score)
     {
-        var voices = string.Join(", ", score.Voices.Select(v => $"{v.Name} ({v.Instrument.ToString().ToLowerInvariant()}, {v.Notes.Count} notes)"));
+        var balance = MusicRenderer.Balance(score).ToDictionary(b => b.Voice, b => b.Db, StringComparer.Ordinal);
+        var voices = string.Join(", ", score.Voices.Select(v => $"{v.Name} ({v.Instrument.ToString().ToLowerInvariant()}, {v.Notes.Count} notes, {balance[v.Name]:0.0} dB)"));
         return $"{score.ResourcePath,-14} \"{score.Title}\": {score.Mode}, {score.Tempo:0} beats a minute, {score.Bars} bars of {score.BeatsPerBar}, "
             + $"{score.Seconds:0.0} s before it repeats; opening semitones [{string.Join(' ', Opening(score))}]; {voices}";
     }

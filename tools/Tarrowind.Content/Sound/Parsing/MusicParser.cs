@@ -19,6 +19,9 @@ public static class MusicParser
 
     private sealed record BarSource(string[] Tokens, int Line);
 
+    /// <summary>A line of a voice: bars written out, or a 'play' line naming phrases, resolved once every phrase is read.</summary>
+    private sealed record VoiceLine(IReadOnlyList<BarSource>? Bars, SourceLine? Play);
+
     private sealed class VoiceDraft(string name, Instrument instrument, int octave, double level, double pan, int line)
     {
         public string Name { get; } = name;
@@ -27,6 +30,7 @@ public static class MusicParser
         public double Level { get; } = level;
         public double Pan { get; } = pan;
         public int Line { get; } = line;
+        public List<VoiceLine> Lines { get; } = [];
         public List<BarSource> Bars { get; } = [];
     }
 
@@ -38,7 +42,6 @@ public static class MusicParser
         var voices = new List<VoiceDraft>();
         List<BarSource>? openPhrase = null;
         VoiceDraft? openVoice = null;
-        var plays = new List<(VoiceDraft Voice, SourceLine Line)>();
 
         foreach (var line in SourceLine.Read(text))
         {
@@ -47,17 +50,18 @@ public static class MusicParser
                 switch (line.Keyword)
                 {
                     case "|":
-                        var target = openVoice?.Bars ?? openPhrase ?? throw new LineFault("bars must follow a 'phrase' or 'voice' line");
-                        target.AddRange(SplitBars(line));
+                        if (openVoice is null && openPhrase is null)
+                            throw new LineFault("bars must follow a 'phrase' or 'voice' line");
+                        var written = SplitBars(line);
+                        openPhrase?.AddRange(written);
+                        openVoice?.Lines.Add(new VoiceLine(written, null));
                         break;
                     case "play":
                         if (openVoice is null)
                             throw new LineFault("'play' must follow a 'voice' line");
                         if (line.Words.Length < 2)
                             throw new LineFault("'play' names no phrase");
-                        // Phrases may be written after the voices that play them; they are resolved at the end.
-                        openVoice.Bars.Add(new BarSource([], -line.Number));
-                        plays.Add((openVoice, line));
+                        openVoice.Lines.Add(new VoiceLine(null, line));
                         break;
                     case "phrase":
                         if (line.Words.Length != 2)
@@ -96,21 +100,26 @@ public static class MusicParser
             ok &= TryHeader(header, "reverb", file, faults, w => SourceLine.ReadNumber(w[1], "reverb", 0, 0.6), out reverb);
         var title = header.TryGetValue("title", out var t) ? string.Join(' ', t.Words.Skip(1)) : Path.GetFileNameWithoutExtension(file);
 
-        foreach (var (voice, line) in plays)
+        // Phrases may be written after the voices that play them, so plays are resolved only now.
+        foreach (var voice in voices)
         {
-            var at = voice.Bars.FindIndex(b => b.Line == -line.Number);
-            var expanded = new List<BarSource>();
-            try
+            foreach (var line in voice.Lines)
             {
-                foreach (var word in line.Words.Skip(1))
-                    expanded.AddRange(ExpandPlay(word, phrases));
+                if (line.Bars is not null)
+                {
+                    voice.Bars.AddRange(line.Bars);
+                    continue;
+                }
+                try
+                {
+                    foreach (var word in line.Play!.Words.Skip(1))
+                        voice.Bars.AddRange(ExpandPlay(word, phrases));
+                }
+                catch (LineFault fault)
+                {
+                    faults.Add(new SoundDiagnostic(file, line.Play!.Number, fault.Message));
+                }
             }
-            catch (LineFault fault)
-            {
-                faults.Add(new SoundDiagnostic(file, line.Number, fault.Message));
-            }
-            voice.Bars.RemoveAt(at);
-            voice.Bars.InsertRange(at, expanded);
         }
 
         if (voices.Count == 0)
@@ -188,7 +197,7 @@ public static class MusicParser
         return new VoiceDraft(line.Words[1], instrument, octave, level, pan, line.Number);
     }
 
-    private static IEnumerable<BarSource> SplitBars(SourceLine line)
+    private static List<BarSource> SplitBars(SourceLine line)
     {
         if (line.Words[^1] != "|")
             throw new LineFault("a line of bars must end with '|'");
@@ -230,9 +239,12 @@ public static class MusicParser
         for (var bar = 0; bar < draft.Bars.Count; bar++)
         {
             var source = draft.Bars[bar];
-            var tokens = source.Tokens is ["%"]
-                ? previous ?? [.. Fault(faults, file, source.Line, "'%' repeats the bar before, but there is none")]
-                : source.Tokens;
+            var tokens = source.Tokens is ["%"] ? previous : source.Tokens;
+            if (tokens is null)
+            {
+                faults.Add(new SoundDiagnostic(file, source.Line, $"bar {bar + 1} of voice '{draft.Name}': '%' repeats the bar before, but there is none"));
+                continue;
+            }
             previous = tokens;
             var step = (double)beatsPerBar / tokens.Length;
             for (var i = 0; i < tokens.Length; i++)
@@ -268,12 +280,6 @@ public static class MusicParser
         if (faults.Count > before)
             return null;
         return new Voice(draft.Name, draft.Instrument, draft.Octave, draft.Level, draft.Pan, draft.Bars.Count, notes, draft.Line);
-    }
-
-    private static string[] Fault(List<SoundDiagnostic> faults, string file, int line, string reason)
-    {
-        faults.Add(new SoundDiagnostic(file, line, reason));
-        return ["."];
     }
 
     private static void Close(ref NoteEvent? open, List<NoteEvent> notes)

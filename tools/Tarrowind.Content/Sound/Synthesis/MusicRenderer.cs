@@ -34,6 +34,32 @@ public static class MusicRenderer
         return new RenderedSound(score.ResourcePath, channels, Loops: true);
     }
 
+    /// <summary>
+    /// How loud each voice plays against the whole piece, in weighted dB (0 would be as loud as all
+    /// voices together): the balance a listener would hear between the tune and its accompaniment.
+    /// </summary>
+    public static IReadOnlyList<(string Voice, double Db)> Balance(MusicScore score)
+    {
+        var length = SoundFormat.Samples(score.Seconds);
+        var all = new[] { new double[length], new double[length] };
+        var alone = new List<(string, double[][])>();
+        foreach (var voice in score.Voices)
+        {
+            var part = new[] { new double[length], new double[length] };
+            PlayVoice(score, voice, part[0], part[1]);
+            for (var n = 0; n < length; n++)
+            {
+                all[0][n] += part[0][n];
+                all[1][n] += part[1][n];
+            }
+            alone.Add((voice.Name, part));
+        }
+        var whole = Levels.Overall(ToFloat(all));
+        return [.. alone.Select(a => (a.Item1, Levels.Overall(ToFloat(a.Item2)) - whole))];
+    }
+
+    private static float[][] ToFloat(double[][] channels) => [.. channels.Select(c => c.Select(x => (float)x).ToArray())];
+
     /// <summary>One isolated note of a tuned voice, as the piece plays it; the pitch check listens to these.</summary>
     internal static float[] RenderNote(Instrument instrument, int key, double seconds, NoiseSource noise) => instrument switch
     {
