@@ -69,6 +69,21 @@ public static class MusicRenderer
         _ => throw new ArgumentOutOfRangeException(nameof(instrument), instrument, "the drum has no pitch"),
     };
 
+    /// <summary>Seconds a player may come in late on a string or a drum; never early, so nothing falls before the loop's start.</summary>
+    private const double Lateness = 0.006;
+
+    /// <summary>
+    /// How hard a note is played for where it falls in the bar: the first beat strongest, the other
+    /// beats a little softer, the notes between them softer still, as a player marks the metre.
+    /// </summary>
+    private static double Accent(double startBeat, int beatsPerBar)
+    {
+        var inBar = startBeat % beatsPerBar;
+        if (inBar < 1e-9)
+            return 1.0;
+        return Math.Abs(inBar - Math.Round(inBar)) < 1e-9 ? 0.84 : 0.7;
+    }
+
     private static double RingFor(int key) => Math.Clamp(StringRing * Math.Pow(2, (57 - key) / 24.0), 0.7, 5);
 
     private static void PlayVoice(MusicScore score, Voice voice, double[] left, double[] right)
@@ -82,16 +97,21 @@ public static class MusicRenderer
             var noise = NoiseSource.For(score.ResourcePath + "/" + voice.Name, i);
             var start = SoundFormat.Samples(note.StartBeat * score.SecondsPerBeat);
             var held = note.Beats * score.SecondsPerBeat;
+            var played = voice.Instrument is Instrument.Pluck or Instrument.Drum;
+            var accent = played ? Accent(note.StartBeat, score.BeatsPerBar) : 1.0;
+            if (played)
+                start += SoundFormat.Samples(Lateness * 0.5 * (1 + noise.Next()));
             if (voice.Instrument == Instrument.Drum)
             {
-                Add(HandDrum.Render(note.Stroke, noise), start, toLeft, toRight, left, right);
+                Add(HandDrum.Render(note.Stroke, noise), start, accent * toLeft, accent * toRight, left, right);
                 continue;
             }
             for (var k = 0; k < note.Keys.Count; k++)
             {
                 var offset = voice.Instrument == Instrument.Pluck ? SoundFormat.Samples(k * Strum) : 0;
                 var sound = RenderNote(voice.Instrument, note.Keys[k], Math.Max(0.02, held - k * Strum), noise);
-                Add(sound, start + offset, toLeft / Math.Sqrt(note.Keys.Count), toRight / Math.Sqrt(note.Keys.Count), left, right);
+                var share = accent / Math.Sqrt(note.Keys.Count);
+                Add(sound, start + offset, share * toLeft, share * toRight, left, right);
             }
         }
     }
