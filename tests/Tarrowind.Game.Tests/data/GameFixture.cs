@@ -59,6 +59,7 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
     public DataMgr Data { get; private set; } = null!;
     public Inventory Inventory { get; private set; } = null!;
     public Equipment Equipment { get; private set; } = null!;
+    public OverflowQueue Overflow { get; private set; } = null!;
 
     public List<string> Calls { get; } = [];
     public List<(int path, int slot)> Missions { get; } = [];
@@ -103,6 +104,8 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
         };
         Equipment = new Equipment(Data);
         Inventory = new Inventory(Data);
+        Overflow = new OverflowQueue();
+        Equipment.overflow = Overflow;
         Data.equipment = Equipment;
         Data.inventory = Inventory;
         Data.RunCreationStep();
