@@ -36,6 +36,8 @@ public static class ScreenCatalog
                 host.Find<ScrollView>("gallery_scroll").VerticalNormalizedPosition = 0;
                 host.Step();
             }),
+            new("_text", TextGalleryShots.ScrollToText),
+            new("_text_widgets", TextGalleryShots.TextWidgets),
         ]),
     ];
 

@@ -35,6 +35,9 @@ public class WidgetGalleryTests
 
         var list = host.Find<ScrollView>("inner_list");
         host.Advance(5);
+        // Bring the list into view: the page below it is long enough to glide past it.
+        gallery.Scroll.Offset = new Vector2(0, list.WorldRect.Top - gallery.Scroll.Content.WorldRect.Top);
+        host.Step();
         list.VerticalNormalizedPosition = 1;
         host.Wheel(list.WorldCenter, -1);
         Assert.Equal(list.WheelStep, list.Offset.Y);
