@@ -168,7 +168,7 @@ if echo "$shown" | grep -q 'input_name at'; then
   xdotool key ctrl+a ctrl+c End ctrl+v
   check "copy and paste go through the clipboard" wait_log 'Gallery: typed into input_name: Hé Hé $'
 else
-  echo "note: the gallery shows no text field yet, so typing is not driven"
+  fail "the gallery shows its text field" "no input_name in: $shown"
 fi
 
 # --- resizing -----------------------------------------------------------------------------------
