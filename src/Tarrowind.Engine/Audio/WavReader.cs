@@ -34,6 +34,17 @@ public static class WavReader
         return outputRate > 0 ? clip.ResampledTo(outputRate) : clip;
     }
 
+    /// <summary>
+    /// The decoder for the resource loader, which hands it a stream and the asset's path ("BGM/bgm_0"):
+    /// the clip is named after the file, as the game compares tracks by name, and is resampled to
+    /// <paramref name="outputRate"/>.
+    /// </summary>
+    public static Func<Stream, string, AudioClip?> Decoder(int outputRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(outputRate);
+        return (stream, path) => Read(stream, Path.GetFileName(path), outputRate);
+    }
+
     private static AudioClip Decode(ReadOnlySpan<byte> file, string name)
     {
         if (file.Length < RiffHeaderBytes || !file[..4].SequenceEqual("RIFF"u8) || !file[8..12].SequenceEqual("WAVE"u8))

@@ -20,6 +20,9 @@ public sealed class SceneBuilder
 
     public required Equipment equipment { get; init; }
 
+    /// <summary>Items waiting for a free backpack slot; they live as long as the scene.</summary>
+    public required OverflowQueue overflow { get; init; }
+
     /// <summary>The table files, read by the host from the game's assets.</summary>
     public sealed record TableFiles(string items, string monsters, string traits, string abilities, string? characters);
 
@@ -43,18 +46,21 @@ public sealed class SceneBuilder
         var data = new DataMgr(store, ruleDice, deviceLanguage, tables);
         var equipment = new Equipment(data);
         var inventory = new Inventory(data);
+        var overflow = new OverflowQueue();
+        equipment.overflow = overflow;
         data.equipment = equipment;
         data.inventory = inventory;
         views(data);
         DataMgr.ins = data;
         Equipment.ins = equipment;
         Inventory.ins = inventory;
+        OverflowQueue.ins = overflow;
 
         data.RunCreationStep();
         // Every text shown from here on, the story tables' included, is in the language just chosen.
         TextLanguage.Current = data.language;
         inventory.Init();
-        return new SceneBuilder { data = data, inventory = inventory, equipment = equipment };
+        return new SceneBuilder { data = data, inventory = inventory, equipment = equipment, overflow = overflow };
     }
 
     /// <summary>The first-frame steps, once every manager of the scene has been created.</summary>

@@ -68,6 +68,21 @@ public sealed class PictureRendererTests
     }
 
     [Fact]
+    public void An_overlay_scene_is_clear_where_nothing_solid_was_laid()
+    {
+        var library = ArtFixture.Library("""
+            scene front overlay
+                mood dusk fog 5
+                sky from 2 to 6 over 90
+                rect post at 10,100 size 6x44 material steel
+            """);
+        using var bitmap = new PictureRenderer(library).Render(library.Pictures["front"]);
+
+        Assert.Equal(0, bitmap.GetPixel(100, 50).Alpha);
+        Assert.Equal(255, bitmap.GetPixel(12, 120).Alpha);
+    }
+
+    [Fact]
     public void A_swapped_material_changes_the_colours_and_not_the_outline()
     {
         var library = ArtFixture.Library("""

@@ -24,11 +24,11 @@ public class WavReaderTests
     }
 
     [Fact]
-    public void A_file_is_resampled_to_the_output_rate_on_request()
+    public void The_loader_decoder_names_the_clip_after_its_file_and_resamples_it_to_the_output_rate()
     {
         var half = new WavBuilder { Format = 3, Bits = 32, SampleRate = 24000, Data = WavBuilder.Float32(0f, 0.5f, 1f, 0.5f) };
-        var clip = WavReader.Read(new MemoryStream(half.Build()), "tone", outputRate: 48000);
-        Assert.Equal(48000, clip.SampleRate);
+        var clip = WavReader.Decoder(48000)(new MemoryStream(half.Build()), "BGM/bgm_3")!;
+        Assert.Equal(("bgm_3", 48000), (clip.Name, clip.SampleRate));
         // Between two samples lies their midpoint; past the last one, the last is held.
         Assert.Equal([0f, 0.25f, 0.5f, 0.75f, 1f, 0.75f, 0.5f, 0.5f], clip.Samples.ToArray());
     }

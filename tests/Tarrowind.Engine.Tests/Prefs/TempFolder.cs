@@ -19,13 +19,17 @@ internal sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        try
+        // A process that was just killed may still be letting go of its files: try again briefly.
+        for (int attempt = 0; attempt < 3 && Directory.Exists(Path); attempt++)
         {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A test that removed or locked its folder on purpose.
+            try
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+            catch (IOException)
+            {
+                Thread.Sleep(50);
+            }
         }
     }
 }

@@ -32,7 +32,8 @@ public static class SheetsCommand
             Console.Error.WriteLine($"no art sources at {art.FullName}");
             return 1;
         }
-        var (library, faults) = ArtLibrary.TryLoad(art.FullName);
+        // The folder as written, so that faults name files the way the writer typed them.
+        var (library, faults) = ArtLibrary.TryLoad(art.ToString());
         if (library is null)
         {
             foreach (var fault in faults)

@@ -58,9 +58,14 @@ public sealed record Portrait(
     IReadOnlyList<PortraitChoice> Choices,
     IReadOnlyDictionary<string, string> Swaps) : Picture(Place, PictureKind.Portrait, Name, OutputPath);
 
-/// <summary>A scene: a script of planes, props and light, read front to back in order.</summary>
+/// <summary>
+/// A scene: a script of planes, props and light, read far to near in order. An overlay scene is
+/// transparent wherever nothing solid was laid (sky, sun and stars are not solid), so that it can be
+/// drawn in front of figures that stand in another scene.
+/// </summary>
 public sealed record Scene(
     SourcePlace Place,
     string Name,
     string? OutputPath,
+    bool Overlay,
     IReadOnlyList<SceneStep> Steps) : Picture(Place, PictureKind.Scene, Name, OutputPath);

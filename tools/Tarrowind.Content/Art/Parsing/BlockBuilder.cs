@@ -32,7 +32,7 @@ internal abstract class BlockBuilder(SourcePlace place)
             "item" => DrawingBlock.Open(header, PictureKind.Item, name),
             "monster" => DrawingBlock.Open(header, PictureKind.Monster, name),
             "portrait" => new PortraitBlock(header.Place, name, ReadOutputPath(header)),
-            "scene" => new SceneBlock(header.Place, name, ReadOutputPath(header)),
+            "scene" => SceneBlock.Open(header, name),
             _ => throw new LineFault($"unknown block '{kind}'"),
         };
     }

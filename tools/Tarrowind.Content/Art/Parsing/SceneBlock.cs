@@ -3,7 +3,7 @@ using Tarrowind.Content.Art.Model;
 namespace Tarrowind.Content.Art.Parsing;
 
 /// <summary>
-/// Reads a scene, one step a line:
+/// Reads a scene ("scene NAME [overlay] [path ...]"), one step a line:
 /// <code>
 /// mood dusk fog 5
 /// depth .7
@@ -23,8 +23,15 @@ namespace Tarrowind.Content.Art.Parsing;
 /// </code>
 /// and shapes in scene units; shapes on consecutive lines are laid as one run.
 /// </summary>
-internal sealed class SceneBlock(SourcePlace place, string name, string? path) : BlockBuilder(place)
+internal sealed class SceneBlock(SourcePlace place, string name, string? path, bool overlay) : BlockBuilder(place)
 {
+    /// <summary>"scene NAME [overlay] [path Sprites/...]".</summary>
+    public static SceneBlock Open(LineCursor header, string name)
+    {
+        var overlay = header.TryTake("overlay");
+        return new SceneBlock(header.Place, name, ReadOutputPath(header), overlay);
+    }
+
     private readonly List<SceneStep> steps = [];
     private List<Shape>? run;
 
@@ -50,7 +57,7 @@ internal sealed class SceneBlock(SourcePlace place, string name, string? path) :
     {
         if (steps.FirstOrDefault() is not SetMood)
             into.Diagnostics.Add(new ArtDiagnostic(Place, $"scene '{name}' must begin with its mood"));
-        into.Pictures.Add(new Scene(Place, name, path, steps));
+        into.Pictures.Add(new Scene(Place, name, path, overlay, steps));
     }
 
     private static SceneStep ReadStep(LineCursor line)

@@ -26,6 +26,8 @@ internal sealed class SceneRenderer
     private readonly float[] depthOf = new float[Width * Height];
     private readonly SKColor[] own = new SKColor[Width * Height];
     private readonly bool[] glows = new bool[Width * Height];
+    private readonly bool[] solid = new bool[Width * Height];
+    private bool overlay;
     private Mood? mood;
     private float fog = 5;
     private float depth;
@@ -35,6 +37,7 @@ internal sealed class SceneRenderer
 
     public SKBitmap Render(Scene scene)
     {
+        overlay = scene.Overlay;
         foreach (var step in scene.Steps)
         {
             seed += SeedStep;
@@ -184,6 +187,7 @@ internal sealed class SceneRenderer
             value[i] = MathF.Max(0, MathF.Round(value[j] - .8f) + (Noise.Value(x * .09f, y * 1.1f) > .85f ? 1 : 0));
             own[i] = own[j];
             glows[i] = glows[j];
+            solid[i] = true;
             depthOf[i] = .8f;
         });
     }
@@ -210,6 +214,7 @@ internal sealed class SceneRenderer
         own[i] = default;
         depthOf[i] = 0;
         glows[i] = false;
+        solid[i] = true;
     }
 
     // A drawing stands on its foot: (X, Y) is the middle of its bottom edge.
@@ -250,6 +255,7 @@ internal sealed class SceneRenderer
     {
         value[i] = MathF.Round(float.Lerp(v, fog, depth));
         depthOf[i] = depth;
+        solid[i] = true;
         own[i] = default;
         glows[i] = false;
         warmth[i] = 0;
@@ -278,7 +284,7 @@ internal sealed class SceneRenderer
                 var near = 1 - depthOf[i];
                 colour = glows[i] ? own[i] : Mix(colour, own[i], OwnColour * near * near);
             }
-            pixels[i] = colour;
+            pixels[i] = overlay && !solid[i] ? SKColors.Transparent : colour;
         }
         var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul)) { Pixels = pixels };
         return bitmap;
