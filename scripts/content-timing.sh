@@ -46,7 +46,7 @@ measure() {
   end=$(date +%s.%N)
   echo "$1: $(echo "$end - $start" | bc) s"
 }
-measure "first build ($pages pages and their follow-ups, every picture)"
+measure "first build ($pages pages and their follow-ups, every picture and sound)"
 measure "unchanged build"
 dotnet "$tool" check --content "$work/content" > /dev/null 2>&1 || true
 start=$(date +%s.%N); dotnet "$tool" check --content "$work/content" > /dev/null 2>&1 || true; end=$(date +%s.%N)
