@@ -65,6 +65,13 @@ public sealed class CheckFaultTests
     }
 
     [Fact]
+    public void A_sound_the_game_plays_and_no_source_writes_is_a_fault()
+    {
+        using var content = new ContentFixture(new Dictionary<string, string> { ["sound/effects/ui.sfx"] = "" });
+        Assert.Contains(content.Compile().Faults.All, f => f.File.EndsWith("effects", StringComparison.Ordinal) && f.Reason.Contains("no source writes the effect 'Sounds/click'", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_page_cannot_be_pinned_where_the_register_keeps_another()
     {
         using var content = new ContentFixture(new Dictionary<string, string>
