@@ -74,6 +74,9 @@ public sealed partial class Equipment
     /// </summary>
     public void UnequipItem(int slot, bool isLoad)
     {
+        // An empty slot has nothing to take off; queueing its empty item would show a blank overflow popup.
+        if (items[slot].IsEmpty)
+            return;
         var index = Backpack.GetEmptyIndex();
         if (index == -1)
         {
