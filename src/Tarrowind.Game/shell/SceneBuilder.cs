@@ -48,6 +48,7 @@ public sealed class SceneBuilder
         var inventory = new Inventory(data);
         var overflow = new OverflowQueue();
         equipment.overflow = overflow;
+        inventory.overflow = overflow;
         data.equipment = equipment;
         data.inventory = inventory;
         views(data);
