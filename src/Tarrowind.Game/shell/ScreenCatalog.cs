@@ -18,10 +18,11 @@ public static class ScreenCatalog
     public static IReadOnlyList<ScreenEntry> All { get; } =
     [
         new("gallery", (stage, _) => WidgetGallery.Build(stage, stage.Root), GalleryPrepare),
+        .. ShellShots.Entries,
     ];
 
     /// <summary>The look for the options: the game's light or dark theme.</summary>
-    public static Theme ThemeFor(ScreenOptions options) => options.Dark ? Theme.Dark() : Theme.Light();
+    public static Theme ThemeFor(ScreenOptions options) => ShellLook.For(options.Dark).ToTheme();
 
     // Shows the hover look on the first button, so the picture has every button state in it.
     private static void GalleryPrepare(HeadlessHost host) => host.Hover(host.Find("btn_ok").WorldCenter);
