@@ -6,7 +6,7 @@ namespace Tarrowind.Game.Battle;
 /// </summary>
 public sealed class EffectPool
 {
-    private readonly Stack<Effect> free = new();
+    private readonly Stack<Effect> free = new(64);
 
     public Effect Rent()
     {

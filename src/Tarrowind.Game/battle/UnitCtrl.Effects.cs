@@ -16,6 +16,7 @@ public sealed partial class UnitCtrl
         if (present is null || effect.effect == eEffect.heal)
         {
             effectList.Add(effect);
+            effectCounts[(int)effect.effect]++;
             effect.isHeld = true;
             switch (effect.effect)
             {
@@ -107,6 +108,7 @@ public sealed partial class UnitCtrl
     {
         if (!effectList.Remove(effect))
             return;
+        effectCounts[(int)effect.effect]--;
         switch (effect.effect)
         {
             case eEffect.frozen:
@@ -133,5 +135,6 @@ public sealed partial class UnitCtrl
             rules.effects.Return(effect);
         }
         effectList.Clear();
+        Array.Clear(effectCounts);
     }
 }

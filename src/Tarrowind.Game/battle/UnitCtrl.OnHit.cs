@@ -6,7 +6,7 @@ namespace Tarrowind.Game.Battle;
 // defender's reactions and the attacker's extra blows.
 public sealed partial class UnitCtrl
 {
-    private readonly List<Effect> reactionEffects = [];
+    private readonly List<Effect> reactionEffects = new(1);
 
     /// <summary>Resolves one incoming strike.</summary>
     public void OnHit(Attack attack)

@@ -68,7 +68,13 @@ public sealed partial class UnitCtrl
     /// <summary>The combatant's attacks; a swing works on a copy of one of them.</summary>
     public readonly List<Attack> attackList = [];
     public readonly List<Ability> abilityList = [];
-    private readonly List<Effect> effectList = [];
+    private readonly List<Effect> effectList = new(EffectKinds);
+
+    /// <summary>How many effects of each kind the unit holds, so that the rules' many tests are cheap.</summary>
+    private readonly int[] effectCounts = new int[EffectKinds];
+
+    /// <summary>One of each kind, and room for a few heals beside them.</summary>
+    private const int EffectKinds = (int)eEffect.plague + 1;
 
     /// <summary>Outcome of the strike being resolved.</summary>
     public eHitState hitState;
@@ -103,7 +109,7 @@ public sealed partial class UnitCtrl
 
     /// <summary>Base wait before the off-hand follow-up, in seconds.</summary>
     private readonly float attackMotionTime = 0.15f;
-    private readonly List<Effect> removeEffectList = [];
+    private readonly List<Effect> removeEffectList = new(EffectKinds);
 
     public UnitCtrl(BattleRules rules, int playerNum)
     {
@@ -146,15 +152,7 @@ public sealed partial class UnitCtrl
         return -1;
     }
 
-    internal bool Has(eEffect kind)
-    {
-        foreach (var effect in effectList)
-        {
-            if (effect.effect == kind)
-                return true;
-        }
-        return false;
-    }
+    internal bool Has(eEffect kind) => effectCounts[(int)kind] > 0;
 
     internal void ClampHp() => curHp = curHp <= 0f ? 0f : curHp >= maxHp ? maxHp : curHp;
 
