@@ -47,6 +47,10 @@ public sealed class BattleRules
     /// <summary>The shown estimate, from which the adventurer's small hidden bonuses are taken.</summary>
     public float _winRate;
 
+    /// <summary>Strikes the adventurer landed and took in this battle; the battle set-up empties both.</summary>
+    public int damageGive;
+    public int damageTake;
+
     private readonly PendingBlows pending;
 
     public BattleRules(IRandomSource random)
@@ -146,7 +150,7 @@ public sealed class BattleRules
         unit_R.CheckHP();
         if (!isWinRateTest)
         {
-            observer?.HealthChanged(unit_L, unit_R);
+            observer?.HealthChanged(unit, damage);
             if (!isBattle)
                 return;
         }

@@ -28,8 +28,11 @@ public interface IFightObserver
     /// <summary>An ability icon turns grey at once: the ability does not apply in this fight.</summary>
     void AbilityDisabled(bool isLeft, int index);
 
-    /// <summary>Both units' health moved; the bars follow.</summary>
-    void HealthChanged(UnitCtrl left, UnitCtrl right);
+    /// <summary>
+    /// The unit's health moved by <paramref name="damage"/> (negative for a heal), before clamping;
+    /// the bars, the arena's damage totals and the hard mode's big-hit record follow.
+    /// </summary>
+    void HealthChanged(UnitCtrl unit, float damage);
 
     /// <summary>The shown fight is decided.</summary>
     void FightEnded(bool isPlayerWin);

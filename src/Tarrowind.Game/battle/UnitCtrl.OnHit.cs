@@ -95,6 +95,10 @@ public sealed partial class UnitCtrl
     private void LandedHit(UnitCtrl attacker, Attack attack)
     {
         dodgeCount = 0;
+        if (attacker.IsLeft)
+            rules.damageGive++;
+        else
+            rules.damageTake++;
         if (isFirstOnHit)
         {
             isFirstOnHit = false;

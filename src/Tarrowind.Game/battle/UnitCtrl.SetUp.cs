@@ -11,6 +11,15 @@ public sealed partial class UnitCtrl
     /// <summary>Health as set-up left it, so that every estimate fight starts from the same value.</summary>
     private float builtMaxHp;
 
+    /// <summary>The adventurer's worn items, in slot order, as its last set-up found them.</summary>
+    private List<Item>? wornItems;
+
+    /// <summary>The adventurer's pictures as the last shown set-up chose them.</summary>
+    public AdventurerSprites? sprites;
+
+    /// <summary>The monster's idle and attack pictures as its last full build chose them.</summary>
+    public (string idle, string attack) monsterSprites;
+
     /// <summary>A rival stat below this is raised to it.</summary>
     private const int LowestRivalStat = 4;
 
@@ -24,12 +33,16 @@ public sealed partial class UnitCtrl
     public void InitUser(Equipment equipment, string name, int diceValue, bool isWinrate)
     {
         diceNum = diceValue;
+        wornItems = equipment.items;
         attackList.Clear();
         attackList.AddRange(equipment.GetAttacks());
         if (attackList.Count == 0)
             attackList.Add(new Attack { handType = 0, attackType = 2, damageType = (int)eDmgType.physical, dmg = equipment.GetMainhandDmg() });
         if (!isWinrate)
+        {
             isDouble = Equipment.IsDoubleHand(equipment.items);
+            sprites = BattleSprites.ForAdventurer(equipment.items);
+        }
         abilityList.Clear();
         abilityList.AddRange(equipment.GetAbility(null, -1, -1));
         DropEffects();
@@ -112,6 +125,7 @@ public sealed partial class UnitCtrl
             if (attackList.Count == 0)
                 attackList.Add(new Attack { damageType = enemyData.dmgType, dmg = damage });
             additionalDamage = Equipment.GetAdditionalDmg(damage, attackDamageType, abilityList);
+            monsterSprites = BattleSprites.ForMonster(enemyData.id);
             _moveSpeed = 6f;
         }
         mass = enemyData.mass;

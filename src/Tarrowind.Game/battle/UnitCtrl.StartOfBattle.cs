@@ -176,7 +176,7 @@ public sealed partial class UnitCtrl
                 break;
             case AbilityId.Duelist when l >= 0:
                 // Only a fighter with worn items can duel one-handed: the rival, or the adventurer.
-                var items = isEnemy ? unititems : Equipment.ins?.items;
+                var items = isEnemy ? unititems : wornItems;
                 if (items is { Count: > 2 } && Equipment.CheckEquipOneHandWithoutSubItem(items))
                     dodgeRate += 0.012f * damage;
                 break;
