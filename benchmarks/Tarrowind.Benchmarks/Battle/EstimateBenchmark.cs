@@ -68,8 +68,16 @@ public class EstimateBenchmark
             for (var i = 0; i < 100; i++)
                 RunHundred(rules, estimate);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            RunHundred(rules, estimate);
+            var fightTime = 0.0;
+            for (var i = 0; i < WinRateEstimate.Fights; i++)
+            {
+                rules.unit_L.InitWinRateCalValue();
+                rules.unit_R.InitWinRateCalValue();
+                estimate.RunHeadlessFight();
+                fightTime += rules.battleTime;
+            }
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            Console.WriteLine($"{name}: mean fight {fightTime / WinRateEstimate.Fights:F1} s of fight time");
             var times = new double[400];
             var wins = 0;
             for (var i = 0; i < times.Length; i++)

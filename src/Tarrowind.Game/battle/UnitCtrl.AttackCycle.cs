@@ -31,9 +31,15 @@ public sealed partial class UnitCtrl
 
     /// <summary>The rate used by the timers, the swing movements and the follow-up wait.</summary>
     public float GetAttackSpeedFactor() =>
-        Level(AbilityId.BladeDance) >= 1 ? attackSpeedFactor * (1f + dodgeRate) : attackSpeedFactor;
+        dancesWithDodge ? attackSpeedFactor * (1f + dodgeRate) : attackSpeedFactor;
 
-    private bool IsHeld => Has(eEffect.stunned) || Has(eEffect.fascinated) || Has(eEffect.petrified);
+    // Whether the blade-dance ability turns dodging into speed; read every step, so kept at set-up.
+    private bool dancesWithDodge;
+
+    /// <summary>Re-reads what the step reads of the ability list; set-up calls it after changing the list.</summary>
+    private void AbilitiesChanged() => dancesWithDodge = Level(AbilityId.BladeDance) >= 1;
+
+    private bool IsHeld => heldCount > 0;
 
     /// <summary>The first timer of a fight, which already holds the post-attack delay.</summary>
     public void InitAttackTime()
@@ -49,7 +55,7 @@ public sealed partial class UnitCtrl
 
     public void CountAttackTime(float deltaTime)
     {
-        if (IsHeld)
+        if (IsHeld || (attackTimer <= 0f && attackDelayTime <= 0f))
             return;
         var factor = GetAttackSpeedFactor();
         if (attackTimer > 0f)

@@ -17,6 +17,8 @@ public sealed partial class UnitCtrl
         {
             effectList.Add(effect);
             effectCounts[(int)effect.effect]++;
+            if (Holds(effect.effect))
+                heldCount++;
             effect.isHeld = true;
             switch (effect.effect)
             {
@@ -70,9 +72,14 @@ public sealed partial class UnitCtrl
         return null;
     }
 
+    /// <summary>The kinds that stop a unit's swings and its attack timer.</summary>
+    private static bool Holds(eEffect kind) => kind is eEffect.stunned or eEffect.fascinated or eEffect.petrified;
+
     /// <summary>One step of ticks and expiry, last effect first.</summary>
     public void ApplyEffect(float deltatime)
     {
+        if (effectList.Count == 0)
+            return;
         removeEffectList.Clear();
         for (var i = effectList.Count - 1; i >= 0; i--)
         {
@@ -109,6 +116,8 @@ public sealed partial class UnitCtrl
         if (!effectList.Remove(effect))
             return;
         effectCounts[(int)effect.effect]--;
+        if (Holds(effect.effect))
+            heldCount--;
         switch (effect.effect)
         {
             case eEffect.frozen:
@@ -136,5 +145,6 @@ public sealed partial class UnitCtrl
         }
         effectList.Clear();
         Array.Clear(effectCounts);
+        heldCount = 0;
     }
 }

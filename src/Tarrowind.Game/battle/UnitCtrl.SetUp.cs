@@ -45,6 +45,7 @@ public sealed partial class UnitCtrl
         }
         abilityList.Clear();
         abilityList.AddRange(equipment.GetAbility(null, -1, -1));
+        AbilitiesChanged();
         DropEffects();
         isAttack = false;
         isAttackAfter = false;
@@ -128,6 +129,7 @@ public sealed partial class UnitCtrl
             monsterSprites = BattleSprites.ForMonster(enemyData.id);
             _moveSpeed = 6f;
         }
+        AbilitiesChanged();
         mass = enemyData.mass;
         size = mass < 3 ? 1f : mass == 3 ? 1.5f : 2f;
         type = enemyData.type;
@@ -221,6 +223,7 @@ public sealed partial class UnitCtrl
             if (choiceAbIndex >= 0 && choiceAbIndex < terms.Length)
                 MergeTerm(terms[choiceAbIndex]);
         }
+        AbilitiesChanged();
     }
 
     private void MergeTerm(string term)

@@ -14,6 +14,7 @@ public sealed partial class UnitCtrl
     /// <summary>The start-of-battle abilities of this unit; <paramref name="_isEnemy"/> picks the item list of ability 99.</summary>
     public void SettingBattleStatus(bool _isEnemy)
     {
+        AbilitiesChanged();
         GrantMenace();
         for (var i = 0; i < abilityList.Count; i++)
             StartAbility(i, _isEnemy);

@@ -73,6 +73,9 @@ public sealed partial class UnitCtrl
     /// <summary>How many effects of each kind the unit holds, so that the rules' many tests are cheap.</summary>
     private readonly int[] effectCounts = new int[EffectKinds];
 
+    /// <summary>Effects held that stop the unit's swings and timer.</summary>
+    private int heldCount;
+
     /// <summary>One of each kind, and room for a few heals beside them.</summary>
     private const int EffectKinds = (int)eEffect.plague + 1;
 
