@@ -20,6 +20,7 @@ public sealed class CheckFaultTests
     {
         { "unknown name", "story/bad.yaml", OneResult("            gain: item lampp"), 9, "unknown item 'lampp'" },
         { "unknown field of a page", "story/bad.yaml", Page("  p:\n    txt: A page.\n"), 4, "unknown field 'txt'" },
+        { "row without its name", "tables/monsters-more.yaml", "bat:\n  battleMin: 1\n", 1, "monster 'bat' needs a name" },
         { "unknown field of a row", "tables/items-more.yaml", "rope:\n  name: Rope\n  prize: 3\n", 3, "unknown field 'prize'" },
         { "malformed term", "story/bad.yaml", OneResult("            gain: gold lots"), 9, "'lots' is not a number" },
         { "empty term", "story/bad.yaml", OneResult("            gain: gold 2,, exp 1"), 9, "empty term" },
