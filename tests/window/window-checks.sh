@@ -164,8 +164,11 @@ if echo "$shown" | grep -q 'input_name at'; then
   check "typing reaches the focused field, accents and Chinese too" wait_log 'Gallery: typed into input_name: Hé 中$'
   xdotool key BackSpace
   check "Backspace edits the field" wait_log 'Gallery: typed into input_name: Hé $'
+  # Select all, copy, go to the end and paste: the system clipboard and the modifier keys.
+  xdotool key ctrl+a ctrl+c End ctrl+v
+  check "copy and paste go through the clipboard" wait_log 'Gallery: typed into input_name: Hé Hé $'
 else
-  echo "note: the gallery shows no text field yet, so typing is not driven"
+  fail "the gallery shows its text field" "no input_name in: $shown"
 fi
 
 # --- resizing -----------------------------------------------------------------------------------

@@ -110,6 +110,7 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
         Inventory = new Inventory(Data);
         Overflow = new OverflowQueue();
         Equipment.overflow = Overflow;
+        Inventory.overflow = Overflow;
         Data.equipment = Equipment;
         Data.inventory = Inventory;
         Data.RunCreationStep();

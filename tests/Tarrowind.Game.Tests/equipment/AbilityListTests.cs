@@ -147,6 +147,10 @@ public class AbilityListTests
         Assert.Empty(Equipment.GetAbilityFromItem(new Item { Ab = "  " }));
         Assert.Equal(2, Equipment.FindItemAbility(item.Ab, 46));
         Assert.Equal(0, Equipment.FindItemAbility(null, 46));
+
+        // A third part is ignored; a term without two integers is skipped.
+        var odd = new Item { Ab = "5|46_x|46_1_9||0_-2|_3" };
+        Assert.Equal([(46, 1), (0, -2)], Pairs(Equipment.GetAbilityFromItem(odd)));
     }
 
     [Fact]

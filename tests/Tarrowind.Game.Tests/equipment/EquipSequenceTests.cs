@@ -25,7 +25,7 @@ public class EquipSequenceTests
                 Apply(f, expected, kind, pick, flag);
                 CheckInvariants(f, expected, kind);
             }
-        }, iter: 300);
+        }, iter: 1000);
     }
 
     private static void Apply(GearFixture f, List<int> expected, Step kind, int pick, bool flag)

@@ -77,6 +77,25 @@ internal sealed class ShellHost : IDisposable, INewRunPopup, IPageRestore, IStat
         Host.Advance(2.2);
     }
 
+    /// <summary>A node by a path that starts at a window's name: "SelectTwoPopup/Button Group/btn_yes".</summary>
+    public Engine.Nodes.Node Find(string path)
+    {
+        int slash = path.IndexOf('/', StringComparison.Ordinal);
+        var first = Host.Find(slash < 0 ? path : path[..slash]);
+        return slash < 0 ? first : first.Find(path[(slash + 1)..]) ?? throw new KeyNotFoundException($"No node '{path}'.");
+    }
+
+    public T Find<T>(string path)
+        where T : Engine.Nodes.Node => (T)Find(path);
+
+    /// <summary>Taps a node found as <see cref="Find(string)"/> finds it.</summary>
+    public void Tap(string path)
+    {
+        var node = Find(path);
+        Assert.True(node.ActiveInHierarchy, $"'{path}' is not shown.");
+        Host.TapAt(node.WorldCenter);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

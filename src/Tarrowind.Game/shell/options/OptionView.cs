@@ -81,6 +81,16 @@ public sealed class OptionView
         Version = ShellUi.Text(creditsRow, "txt_version", 150, 2, 140, ButtonHeight, 12, TextRole.Muted);
         Version.HorizontalAlignment = HorizontalAlignment.Right;
         Version.VerticalAlignment = VerticalAlignment.Middle;
+
+        if (Text.TextLanguage.Current == Text.TextLanguage.Arabic)
+        {
+            RightToLeft.MirrorChildren(body);
+            // The title and the close button change sides across the frame's middle.
+            Title.HorizontalAlignment = HorizontalAlignment.Right;
+            float middle = frameOrigin.X + (FrameWidth / 2);
+            foreach (var part in new Node[] { Title, Close })
+                part.AnchoredPosition = new Vector2((2 * middle) - part.AnchoredPosition.X - part.SizeDelta.X, part.AnchoredPosition.Y);
+        }
     }
 
     public ShellText Title { get; }
