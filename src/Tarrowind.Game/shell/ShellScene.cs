@@ -69,7 +69,7 @@ public sealed class ShellScene
         var load = Load.Create(ui.uiViewport, assets.LoadSprite, neighbours);
         var layer = root.Add(new Node("Windows"));
         layer.Stretch();
-        var options = OptionMgr.Create(layer, neighbours, links);
+        var options = OptionMgr.Create(layer, neighbours, links, assets.LoadSprite);
         var popups = Popup.Create(layer);
         var toasts = MiniNotiCtrl.Create(root);
         var fader = ScreenFader.Create(root);

@@ -41,6 +41,9 @@ public static class ShellShots
         {
             var shell = Build(stage, options);
             shell.options.Show();
+            // The largest story text, scrolled to the end of the window.
+            for (int step = 0; step < OptionMgr.MaxTextSize; step++)
+                shell.options.ChangeTextSize(OptionMgr.TextSizeStep);
             shell.options.View.Scroll.NormalizedPosition = new System.Numerics.Vector2(0, 0);
         }, Settle),
     ];
