@@ -63,7 +63,7 @@ public static class ShellShots
             // Pictures come from the built assets when there are any; the photographs are silent.
             var pictures = new ResourceCache(ResourceCache.DefaultRoot);
             var assets = new ShellAssets(pictures.LoadSprite, _ => null, new AudioMixer());
-            shell = ShellScene.Build(context, assets, new ShellNeighbours(), ShellLinks.None, new SeededRandom(2));
+            shell = ShellScene.Build(context, managers, assets, ShellLinks.None, new SeededRandom(2));
         });
         stage.Scenes.LoadNow("Shell");
         return shell!;
