@@ -23,7 +23,9 @@ public sealed class TitleTests
         Assert.DoesNotContain("newRun.StartRandom", shell.Calls);
 
         shell.Host.Advance(StartSeconds);
-        Assert.Equal(["blood False", "newRun.StartRandom", "blood True"], shell.Calls);
+        // The status panel's own redraws are not the title's business; the fade and the start are.
+        Assert.Equal(["blood False", "newRun.StartRandom", "blood True"],
+            shell.Calls.Where(c => !c.StartsWith("UpdateDisplay", StringComparison.Ordinal)));
         Assert.False(shell.Shell.load.Active);
         Assert.False(shell.Shell.fader.faderCanvasGroup.Active);
     }

@@ -1,7 +1,7 @@
 namespace Tarrowind.Game.Data;
 
 /// <summary>Ability ids that the game state rules read.</summary>
-public static class AbilityId
+public static partial class AbilityId
 {
     /// <summary>The six stats rise by 2 while health or sanity is 2 or less.</summary>
     public const int DesperateStrength = 81;
