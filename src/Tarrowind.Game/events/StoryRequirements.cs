@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Tarrowind.Game.Data;
 
@@ -158,7 +159,7 @@ public sealed class StoryRequirements
                 continue;
             text.Append(text.Length == 0 ? "[" : ", ")
                 .Append(equipmentTexts?.GetAbilityText(t, Term.Trunc(term.quantity)) ?? "")
-                .Append(' ').Append(Term.Nearest(term.quantity).ToString(System.Globalization.CultureInfo.InvariantCulture))
+                .Append(' ').Append(Term.Nearest(term.quantity).ToString(CultureInfo.InvariantCulture))
                 .Append(raised ? RaisedMark : LoweredMark);
             if (isOr)
                 break;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Text;
 

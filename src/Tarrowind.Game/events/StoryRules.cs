@@ -1,5 +1,7 @@
 using Tarrowind.Engine.Randomness;
+using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Online;
 
 namespace Tarrowind.Game.Events;
 

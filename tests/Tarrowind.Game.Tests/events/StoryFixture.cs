@@ -1,6 +1,8 @@
 using Tarrowind.Engine.Randomness;
+using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
+using Tarrowind.Game.Online;
 using Tarrowind.Game.Tests.Data;
 
 namespace Tarrowind.Game.Tests.Events;
