@@ -8,7 +8,8 @@ source scripts/system-packages.sh
 
 log=$(mktemp)
 window_log=$(mktemp)
-trap 'rm -f "$log" "$window_log"' EXIT
+content_log=$(mktemp)
+trap 'rm -f "$log" "$window_log" "$content_log"' EXIT
 
 echo "== system packages"
 tw_ensure "$TARROWIND_WINDOW_PACKAGES $TARROWIND_FONT_PACKAGES $TARROWIND_TEST_PACKAGES" "$TARROWIND_SOUND_PACKAGES"
@@ -18,6 +19,15 @@ dotnet format Tarrowind.slnx --verify-no-changes --verbosity quiet
 
 echo "== build"
 dotnet build Tarrowind.slnx -c Release -warnaserror --nologo -v quiet
+
+echo "== content check"
+# Counted as one check: every fault of the content sources, with its file and line, fails it.
+if dotnet run -c Release --no-build --project tools/Tarrowind.Content -- check > "$content_log" 2>&1; then
+  echo "PASS: content check" | tee -a "$content_log"
+else
+  cat "$content_log"
+  echo "FAIL: content check" | tee -a "$content_log"
+fi
 
 echo "== tests"
 set +e
@@ -36,8 +46,8 @@ if [ -z "$program" ]; then
 else
   tests/window/window-checks.sh "$program" 2>&1 | tee "$window_log"
 fi
-window_passed=$(grep -c '^PASS: ' "$window_log" || true)
-window_failed=$(grep -c '^FAIL: ' "$window_log" || true)
+window_passed=$(cat "$window_log" "$content_log" | grep -c '^PASS: ' || true)
+window_failed=$(cat "$window_log" "$content_log" | grep -c '^FAIL: ' || true)
 passed=$((passed + window_passed))
 failed=$((failed + window_failed))
 

@@ -1,5 +1,7 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SkiaSharp;
+using Tarrowind.Engine.Hosting;
 using Tarrowind.Engine.Text;
 
 namespace Tarrowind.Benchmarks;
@@ -7,7 +9,8 @@ namespace Tarrowind.Benchmarks;
 /// <summary>
 /// One frame of a story page whose text fades in letter by letter: 1,200 glyphs in ten paragraphs,
 /// every one with its own opacity that changes each frame, drawn onto a window-sized canvas at the
-/// device scale of a 540x960 and a 1080x1920 window.
+/// device scale of a 540x960 and a 1080x1920 window: once straight onto the canvas, once as text
+/// nodes on a stage, through its whole draw pass.
 /// </summary>
 [MemoryDiagnoser]
 public class TextFadeBenchmark
@@ -16,6 +19,8 @@ public class TextFadeBenchmark
     private const int GlyphsPerParagraph = 120;
 
     private readonly List<(TextInfo Info, TextDrawer Drawer)> texts = [];
+    private readonly List<TextNode> nodes = [];
+    private Stage stage = null!;
     private SKSurface surface = null!;
     private float scale;
     private int frame;
@@ -37,7 +42,22 @@ public class TextFadeBenchmark
             engine.Layout(body, new TextLayoutSettings { Width = 330, FontSize = 14, Kind = FontKind.Serif, LineSpacing = 40 }, new SKColor(48, 48, 48), null, info);
             texts.Add((info, new TextDrawer()));
         }
+
+        stage = new Stage(new HeadlessPlatform());
+        stage.Resize(PixelWidth, PixelWidth * 16 / 9);
+        var top = 10f;
+        for (var p = 0; p < Paragraphs; p++)
+        {
+            var node = stage.Root.Add(new TextNode("event_text", body) { Kind = FontKind.Serif, FontSize = 14, LineSpacing = 40, Color = new SKColor(48, 48, 48) });
+            node.SetAnchor(Vector2.Zero);
+            node.Pivot = Vector2.Zero;
+            node.AnchoredPosition = new Vector2(15, top);
+            node.SizeDelta = new Vector2(330, 60);
+            top += node.TextInfo.ContentHeight + 8;
+            nodes.Add(node);
+        }
         Frame();
+        StageFrame();
     }
 
     [GlobalCleanup]
@@ -68,5 +88,20 @@ public class TextFadeBenchmark
             y += info.ContentHeight + 8;
         }
         canvas.Flush();
+    }
+
+    [Benchmark]
+    public void StageFrame()
+    {
+        frame++;
+        foreach (var node in nodes)
+        {
+            var info = node.TextInfo;
+            for (var i = 0; i < info.CharacterCount; i++)
+                info.Mesh.SetAlpha(i, (byte)((frame * 7) + (i * 13)));
+            node.UpdateVertexColors();
+        }
+        stage.Render(surface.Canvas);
+        surface.Canvas.Flush();
     }
 }

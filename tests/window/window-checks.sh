@@ -48,9 +48,10 @@ to_window() { # to_window X Y -> "WX WY"
     printf "%d %d\n", ox + x * s, oy + y * s }'
 }
 
-start_display() {
+start_display() { # start_display SIZE: sets display and xvfb_pid
   # The server picks a free display number itself and writes it to the descriptor.
-  Xvfb -displayfd 3 -screen 0 1280x1100x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
+  rm -f "$work/display"
+  Xvfb -displayfd 3 -screen 0 "$1x24" -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
   xvfb_pid=$!
   for _ in $(seq 100); do
     if [ -s "$work/display" ]; then
@@ -84,7 +85,7 @@ fi
 
 # --- the real window ---------------------------------------------------------------------------
 
-if ! start_display; then
+if ! start_display 1280x1100; then
   fail "a virtual display starts"
   exit 0
 fi
@@ -100,18 +101,74 @@ if [ -z "$window" ]; then
 fi
 pass "the window opens"
 check "the game starts in the window" wait_log 'Boot: Game started' 20
+check "sound opens, or the game plays silent" wait_log 'Audio: (Sound through|No sound)' 1
 
 geometry=$(xdotool getwindowgeometry "$window" | awk '/Geometry/ {print $2}')
 check "the window is 540x960" test "$geometry" = "540x960"
 
 wait_log 'Window: Frame drawn' 10
 import -window "$window" "$work/first.png"
-# A window that never got a frame is black.
-brightness=$(convert "$work/first.png" -colorspace Gray -format '%[fx:int(mean*100)]' info: 2>/dev/null || echo 0)
-if [ "${brightness:-0}" -gt 5 ]; then
-  pass "the window shows a picture"
+# A window that never got a frame is black or one flat colour; the gallery has hundreds of colours.
+colours=$(convert "$work/first.png" -format '%k' info: 2>/dev/null || echo 0)
+if [ "${colours:-0}" -gt 50 ]; then
+  pass "the window shows the gallery"
 else
-  fail "the window shows a picture" "brightness ${brightness:-unknown} of 100"
+  fail "the window shows the gallery" "${colours:-no} colours"
+fi
+
+# --- input --------------------------------------------------------------------------------------
+
+# The gallery says where its widgets stand, in canvas units.
+shown=$(grep -m1 'Gallery: shown' "$data/tarrowind.log")
+at() { echo "$shown" | grep -oE "$1 at [0-9]+ [0-9]+" | awk '{print $3, $4}'; }
+clicks() { grep -c 'Gallery: clicked btn_ok' "$data/tarrowind.log"; }
+read -r button_x button_y <<<"$(to_window $(at btn_ok))"
+read -r scroll_x scroll_y <<<"$(to_window $(at gallery_scroll))"
+
+xdotool mousemove --window "$window" "$button_x" "$button_y" click 1
+check "a click reaches the game" wait_log 'Gallery: clicked btn_ok'
+
+xdotool mousemove --window "$window" "$scroll_x" "$scroll_y" click 5
+check "the wheel scrolls" wait_log 'Gallery: wheel scrolled gallery_scroll to [1-9]'
+# Back to the top, so that the button is where it was.
+xdotool click 4 click 4 click 4
+sleep 0.3
+
+before=$(clicks)
+xdotool mousemove --window "$window" "$button_x" "$button_y" mousedown 1
+for step in 1 2 3 4 5 6 7 8; do
+  xdotool mousemove --window "$window" "$button_x" $((button_y - step * 20))
+  sleep 0.02
+done
+xdotool mouseup 1
+check "a drag scrolls" wait_log 'Gallery: dragged gallery_scroll to [1-9]'
+sleep 0.3
+check "a drag that began on a button does not click it" test "$(clicks)" -eq "$before"
+
+xdotool key --window "$window" Escape
+check "Escape is the back key" wait_log 'Gallery: back key'
+
+# --- typing -------------------------------------------------------------------------------------
+
+if echo "$shown" | grep -q 'input_name at'; then
+  read -r field_x field_y <<<"$(at input_name)"
+  # Down to the end of the gallery with the wheel over its bare margin, then into the field.
+  read -r margin_x margin_y <<<"$(to_window 4 320)"
+  xdotool mousemove --window "$window" "$margin_x" "$margin_y" click --repeat 60 --delay 10 5
+  sleep 0.5
+  offset=$(grep 'Gallery: wheel scrolled gallery_scroll' "$data/tarrowind.log" | tail -1 | awk '{print $NF}')
+  read -r type_x type_y <<<"$(to_window "$field_x" $((field_y - ${offset:-0})))"
+  xdotool mousemove --window "$window" "$type_x" "$type_y" click 1
+  sleep 0.3
+  LANG=C.UTF-8 xdotool type --delay 60 'Hé 中'
+  check "typing reaches the focused field, accents and Chinese too" wait_log 'Gallery: typed into input_name: Hé 中$'
+  xdotool key BackSpace
+  check "Backspace edits the field" wait_log 'Gallery: typed into input_name: Hé $'
+  # Select all, copy, go to the end and paste: the system clipboard and the modifier keys.
+  xdotool key ctrl+a ctrl+c End ctrl+v
+  check "copy and paste go through the clipboard" wait_log 'Gallery: typed into input_name: Hé Hé $'
+else
+  fail "the gallery shows its text field" "no input_name in: $shown"
 fi
 
 # --- resizing -----------------------------------------------------------------------------------
@@ -121,13 +178,16 @@ xdotool windowsize "$window" 700 600
 sleep 0.7
 import -window "$window" "$work/resized.png"
 size=$(identify -format '%wx%h' "$work/resized.png" 2>/dev/null)
-bar=$(convert "$work/resized.png" -format '%[pixel:p{20,300}]' info: 2>/dev/null)
-canvas=$(convert "$work/resized.png" -format '%[pixel:p{350,300}]' info: 2>/dev/null)
-edge=$(convert "$work/resized.png" -format '%[pixel:p{184,300}]' info: 2>/dev/null)
-if [ "$size" = "700x600" ] && [ -n "$bar" ] && [ "$bar" != "$canvas" ] && [ "$edge" = "$canvas" ]; then
+pixel() { convert "$work/resized.png" -format "%[pixel:p{$1,$2}]" info: 2>/dev/null; }
+# At this size the canvas is 337.5 pixels wide from x=181: bars left and right, the canvas between.
+left=$(pixel 20 300)
+right=$(pixel 680 300)
+outside=$(pixel 178 300)
+inside=$(pixel 184 300)
+if [ "$size" = "700x600" ] && [ -n "$left" ] && [ "$left" = "$right" ] && [ "$left" = "$outside" ] && [ "$inside" != "$left" ]; then
   pass "a resized window letterboxes the canvas"
 else
-  fail "a resized window letterboxes the canvas" "size $size, bar $bar, canvas $canvas, edge $edge"
+  fail "a resized window letterboxes the canvas" "size $size, bars $left $right, edge $outside | $inside"
 fi
 xdotool windowsize "$window" 540 960
 sleep 0.3
@@ -168,4 +228,28 @@ if [ "$status" -eq 0 ] && wait_log 'Program: Tarrowind closed' 1 && [ -s "$data/
   pass "closing stores and ends cleanly"
 else
   fail "closing stores and ends cleanly" "exit $status"
+fi
+
+# --- a dense screen ----------------------------------------------------------------------------
+
+# A display scale of 2: the window doubles its pixels, and the game draws at that size.
+kill "$xvfb_pid" 2>/dev/null
+wait "$xvfb_pid" 2>/dev/null
+xvfb_pid=""
+if start_display 2400x2100; then
+  export DISPLAY=$display
+  data="$work/dense"
+  GDK_SCALE=2 "$program" --data-dir "$data" >"$work/dense.out" 2>"$work/dense.err" &
+  game_pid=$!
+  window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/dev/null | head -1)
+  if [ -n "$window" ] && wait_log 'Window: Frame drawn at 1080x1920 pixels' 10; then
+    pass "a dense screen gets a window of twice the pixels"
+  else
+    fail "a dense screen gets a window of twice the pixels" "$(grep -m1 'Window: Window' "$data/tarrowind.log" 2>/dev/null)"
+  fi
+  kill -TERM "$game_pid"
+  timeout 10 tail --pid="$game_pid" -f /dev/null
+  game_pid=""
+else
+  fail "a second virtual display starts"
 fi

@@ -7,4 +7,5 @@ root.Subcommands.Add(Tarrowind.Content.Checking.CheckCommand.Create());
 root.Subcommands.Add(Tarrowind.Content.Checking.StatsCommand.Create());
 root.Subcommands.Add(Tarrowind.Content.Translation.TranslateCommand.Create());
 root.Subcommands.Add(Tarrowind.Content.Art.SheetsCommand.Create());
+root.Subcommands.Add(Tarrowind.Content.Sound.SoundsCommand.Create());
 return root.Parse(args).Invoke();

@@ -11,6 +11,11 @@ namespace Tarrowind.Desktop.Input;
 /// </summary>
 public sealed unsafe class EventRouter(GameWindow window, IHostedApp app)
 {
+    /// <summary>A point outside every window, where the pointer goes when it leaves ours.</summary>
+    private const float Outside = -1f;
+
+    private bool touching;
+
     /// <summary>The player asked to close the window.</summary>
     public bool CloseRequested { get; private set; }
 
@@ -27,13 +32,20 @@ public sealed unsafe class EventRouter(GameWindow window, IHostedApp app)
                 break;
 
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL3.SDL_BUTTON_LEFT:
+                touching = true;
                 app.Pointer(PointerAction.Down, ToPixels(e.button.x), ToPixels(e.button.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL3.SDL_BUTTON_LEFT:
+                touching = false;
                 app.Pointer(PointerAction.Up, ToPixels(e.button.x), ToPixels(e.button.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 app.Pointer(PointerAction.Move, ToPixels(e.motion.x), ToPixels(e.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE when !touching:
+                // Nothing stays lit under a pointer that has left; a held touch keeps its moves, which
+                // the window system goes on sending while the button is down.
+                app.Pointer(PointerAction.Move, Outside, Outside);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 var turn = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;

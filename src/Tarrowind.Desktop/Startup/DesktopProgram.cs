@@ -40,7 +40,7 @@ public static unsafe class DesktopProgram
         {
             instanceLock = InstanceLock.TryAcquire(dataDirectory);
         }
-        catch (UnauthorizedAccessException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             MessageBox.ShowError(GameWindow.Title, $"The data folder {dataDirectory} cannot be used: {ex.Message}", Console.Error);
             return ExitCode.DataFolderUnusable;

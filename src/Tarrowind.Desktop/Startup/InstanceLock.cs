@@ -9,11 +9,21 @@ public sealed class InstanceLock : IDisposable
 {
     public const string FileName = "tarrowind.lock";
 
+    // What an exclusive open reports when another process holds the file: the errno for "would
+    // block" on Linux and macOS, the sharing and lock violations on Windows.
+    private const int WouldBlockLinux = 11;
+    private const int WouldBlockMacOS = 35;
+    private const int SharingViolationWindows = unchecked((int)0x80070020);
+    private const int LockViolationWindows = unchecked((int)0x80070021);
+
     private readonly FileStream stream;
 
     private InstanceLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>Takes the folder's lock, or returns null when another copy holds it.</summary>
+    /// <summary>
+    /// Takes the folder's lock, or returns null when another copy holds it. Any other failure (a
+    /// read-only folder, no rights) is thrown, so that it is not mistaken for a second copy.
+    /// </summary>
     public static InstanceLock? TryAcquire(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);
@@ -26,11 +36,19 @@ public sealed class InstanceLock : IDisposable
             stream.Flush();
             return new InstanceLock(stream);
         }
-        catch (IOException)
+        catch (IOException ex) when (IsHeldElsewhere(ex))
         {
             return null;
         }
     }
+
+    private static bool IsHeldElsewhere(IOException ex) => ex.HResult switch
+    {
+        SharingViolationWindows or LockViolationWindows => OperatingSystem.IsWindows(),
+        WouldBlockLinux => OperatingSystem.IsLinux(),
+        WouldBlockMacOS => OperatingSystem.IsMacOS(),
+        _ => false,
+    };
 
     public void Dispose() => stream.Dispose();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using Tarrowind.Engine.Diagnostics;
@@ -8,10 +7,10 @@ using Tarrowind.Engine.Hosting;
 namespace Tarrowind.Desktop.Window;
 
 /// <summary>
-/// The game's one window. The engine draws with Skia into a pixel buffer of the window's real pixel
-/// size (so that dense screens stay sharp); the buffer goes to the screen through one streaming
-/// texture. A frame is drawn only when the game asks; a window that the system uncovers is shown
-/// again from the buffer without drawing.
+/// The game's one window. The engine draws with Skia straight into one streaming texture of the
+/// window's real pixel size (so that dense screens stay sharp, and no copy is made on the way). A
+/// frame is drawn only when the game asks; a window that the system uncovers is shown again from the
+/// texture without drawing.
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
@@ -22,8 +21,8 @@ public sealed unsafe class GameWindow : IDisposable
     private SDL_Renderer* renderer;
     private SDL_Texture* texture;
     private SKSurface? surface;
-    private nint pixels;
-    private int stride;
+    private nint surfacePixels;
+    private int surfacePitch;
 
     private GameWindow(SDL_Window* window, SDL_Renderer* renderer)
     {
@@ -83,7 +82,7 @@ public sealed unsafe class GameWindow : IDisposable
         PixelDensity = Math.Max(0.01f, SDL3.SDL_GetWindowPixelDensity(window));
         w = Math.Max(1, w);
         h = Math.Max(1, h);
-        if (w == PixelWidth && h == PixelHeight && surface is not null)
+        if (w == PixelWidth && h == PixelHeight && texture != null)
             return false;
 
         ReleaseBuffer();
@@ -93,23 +92,27 @@ public sealed unsafe class GameWindow : IDisposable
         if (texture == null)
             throw new InvalidOperationException($"No {w}x{h} texture for the window: {SDL3.SDL_GetError()}");
         SDL3.SDL_SetTextureBlendMode(texture, (SDL_BlendMode)SDL3.SDL_BLENDMODE_NONE);
-
-        // Skia's BGRA in memory is SDL's ARGB8888 read as one little-endian word: no conversion between them.
-        stride = w * 4;
-        pixels = (nint)NativeMemory.AllocZeroed((nuint)(stride * h));
-        surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Bgra8888, SKAlphaType.Premul), pixels, stride)
-            ?? throw new InvalidOperationException($"No {w}x{h} drawing surface.");
         HasFrame = false;
         return true;
     }
 
-    /// <summary>Lets the game paint the whole window, then puts the picture on screen.</summary>
+    /// <summary>Lets the game paint the whole window into the texture, then puts the picture on screen.</summary>
     public void Draw(IHostedApp app)
     {
-        var canvas = surface!.Canvas;
-        app.Render(canvas);
-        canvas.Flush();
-        SDL3.SDL_UpdateTexture(texture, null, pixels, stride);
+        nint pixels;
+        int pitch;
+        if (!SDL3.SDL_LockTexture(texture, null, &pixels, &pitch))
+            throw new InvalidOperationException($"The window's texture cannot be drawn into: {SDL3.SDL_GetError()}");
+        try
+        {
+            var canvas = SurfaceOver(pixels, pitch).Canvas;
+            app.Render(canvas);
+            canvas.Flush();
+        }
+        finally
+        {
+            SDL3.SDL_UnlockTexture(texture);
+        }
         HasFrame = true;
         Present();
     }
@@ -152,13 +155,28 @@ public sealed unsafe class GameWindow : IDisposable
         window = null;
     }
 
+    /// <summary>
+    /// The drawing surface over the texture's memory. The software renderer hands out the same memory
+    /// at every lock, so the surface is made once per size; other renderers may move it.
+    /// </summary>
+    private SKSurface SurfaceOver(nint pixels, int pitch)
+    {
+        if (surface is not null && pixels == surfacePixels && pitch == surfacePitch)
+            return surface;
+        surface?.Dispose();
+        // Skia's BGRA in memory is SDL's ARGB8888 read as one little-endian word: no conversion between them.
+        surface = SKSurface.Create(new SKImageInfo(PixelWidth, PixelHeight, SKColorType.Bgra8888, SKAlphaType.Premul), pixels, pitch)
+            ?? throw new InvalidOperationException($"No {PixelWidth}x{PixelHeight} drawing surface.");
+        surfacePixels = pixels;
+        surfacePitch = pitch;
+        return surface;
+    }
+
     private void ReleaseBuffer()
     {
         surface?.Dispose();
         surface = null;
-        if (pixels != 0)
-            NativeMemory.Free((void*)pixels);
-        pixels = 0;
+        surfacePixels = 0;
         if (texture != null)
             SDL3.SDL_DestroyTexture(texture);
         texture = null;

@@ -21,10 +21,11 @@ internal static class LineBreaking
     {
         if (IsBlank(current))
             return false;
-        if (IsBlank(previous))
-            return true;
+        // Checked before the blank, so that "62.5 %" and "Vraiment !" keep their mark on the line.
         if (current <= char.MaxValue && NoBreakBefore.Contains((char)current))
             return false;
+        if (IsBlank(previous))
+            return true;
         if (previous <= char.MaxValue && NoBreakAfter.Contains((char)previous))
             return false;
         return IsIdeographic(previous) || IsIdeographic(current);

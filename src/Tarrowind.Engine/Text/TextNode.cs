@@ -19,6 +19,7 @@ public class TextNode : Node
     private TextLayoutSettings settings = new();
     private string text = "";
     private SKColor color = SKColors.Black;
+    private bool colorSet;
     private TextSpriteSheet? sprites;
     private bool textDirty = true;
     private Vector2 laidOutSize = new(float.NaN, float.NaN);
@@ -35,20 +36,17 @@ public class TextNode : Node
         set => Set(ref text, value ?? "");
     }
 
-    /// <summary>The colour of characters that no colour tag covers; its alpha multiplies every character's.</summary>
+    /// <summary>
+    /// The colour of characters that no colour tag covers; its alpha multiplies every character's.
+    /// Until it is set, the text takes the theme's text colour, so that it follows the light and dark looks.
+    /// </summary>
     public SKColor Color
     {
         get => color;
         set
         {
-            if (color == value)
-                return;
-            color = value;
-            if (textDirty)
-                return;
-            // A new colour resets the characters' colours but not their places: no new layout.
-            TextLayoutEngine.Recolor(info, color);
-            UpdateVertexColors();
+            colorSet = true;
+            ApplyColor(value);
         }
     }
 
@@ -195,6 +193,8 @@ public class TextNode : Node
 
     protected override void OnDraw(in DrawContext context)
     {
+        if (!colorSet)
+            ApplyColor(context.Theme.Text);
         EnsureText();
         drawer.Draw(context.Canvas, info, context.Opacity, sprites);
     }
@@ -213,6 +213,18 @@ public class TextNode : Node
         };
         TextLayoutEngine.Shared.Layout(text, boxed, color, sprites, info);
         Invalidate();
+    }
+
+    private void ApplyColor(SKColor value)
+    {
+        if (color == value)
+            return;
+        color = value;
+        if (textDirty)
+            return;
+        // A new colour resets the characters' colours but not their places: no new layout.
+        TextLayoutEngine.Recolor(info, color);
+        UpdateVertexColors();
     }
 
     private void Change(TextLayoutSettings value)

@@ -33,6 +33,9 @@ public static class GameBoot
             if (!result.Ok)
                 GameLog.Error(LogCategory, $"The closing save failed: {result.Error}");
         };
+        // Until the game's own screens stand, the window opens on the widget gallery.
+        var gallery = WidgetGallery.Build(stage, stage.Root);
+        GalleryInputLog.Attach(stage, gallery);
         GameLog.Info(LogCategory, $"Game started on {stage.Platform.PlatformName}, language {stage.Platform.DeviceLanguage}");
         return new GameSession(stage, store);
     }

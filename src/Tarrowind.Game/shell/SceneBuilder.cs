@@ -21,6 +21,9 @@ public sealed class SceneBuilder
 
     public required Equipment equipment { get; init; }
 
+    /// <summary>Items waiting for a free backpack slot; they live as long as the scene.</summary>
+    public required OverflowQueue overflow { get; init; }
+
     /// <summary>The story's requirement, roll, reward and credit rules; the story controller takes them from here.</summary>
     public required StoryRules story { get; init; }
 
@@ -47,19 +50,23 @@ public sealed class SceneBuilder
         var data = new DataMgr(store, ruleDice, deviceLanguage, tables);
         var equipment = new Equipment(data);
         var inventory = new Inventory(data);
+        var overflow = new OverflowQueue();
+        equipment.overflow = overflow;
+        inventory.overflow = overflow;
         data.equipment = equipment;
         data.inventory = inventory;
         views(data);
         DataMgr.ins = data;
         Equipment.ins = equipment;
         Inventory.ins = inventory;
+        OverflowQueue.ins = overflow;
 
         data.RunCreationStep();
         // Every text shown from here on, the story tables' included, is in the language just chosen.
         TextLanguage.Current = data.language;
         inventory.Init();
         var story = new StoryRules(data, ruleDice);
-        return new SceneBuilder { data = data, inventory = inventory, equipment = equipment, story = story };
+        return new SceneBuilder { data = data, inventory = inventory, equipment = equipment, overflow = overflow, story = story };
     }
 
     /// <summary>The first-frame steps, once every manager of the scene has been created.</summary>

@@ -395,6 +395,9 @@ public static class Str
     /// <summary>Rows by damage type.</summary>
     public static readonly string[][] dmgType = StrSource.Grid(nameof(dmgType), 10);
 
+    /// <summary>Rows by attack speed band, slowest first; the middle band has no word.</summary>
+    public static readonly string[][] atkSpeed = StrSource.Grid(nameof(atkSpeed), 5);
+
     /// <summary>
     /// Rich-text colour of each damage type, by damage type rather than by language: every language
     /// shows a type in the same colour. Some carry an alpha pair and some not, as the renderer takes both.

@@ -22,6 +22,9 @@ public sealed class LineBreakingTests
     [InlineData('。', '「', true)]
     [InlineData('한', '국', false)]
     [InlineData('a', ',', false)]
+    [InlineData(' ', '%', false)]
+    [InlineData(' ', '!', false)]
+    [InlineData(' ', '(', true)]
     public void Lines_break_after_blanks_and_between_ideographs_but_never_around_their_punctuation(char previous, char current, bool breaks) =>
         Assert.Equal(breaks, LineBreaking.CanBreakBetween(previous, current));
 }

@@ -59,6 +59,7 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
     public DataMgr Data { get; private set; } = null!;
     public Inventory Inventory { get; private set; } = null!;
     public Equipment Equipment { get; private set; } = null!;
+    public OverflowQueue Overflow { get; private set; } = null!;
 
     public List<string> Calls { get; } = [];
     public List<(int path, int slot)> Missions { get; } = [];
@@ -73,9 +74,13 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
     public float hardModeDamageValue { get; set; } = 1.25f;
     public float hardModeGoldValue { get; set; } = 0.8f;
 
-    public GameFixture(IPreferenceStore? store = null, ulong seed = 7, string deviceLanguage = "en-US")
+    /// <summary>The item table of this fixture: <see cref="Items"/> unless a test brings its own.</summary>
+    private readonly string itemTable;
+
+    public GameFixture(IPreferenceStore? store = null, ulong seed = 7, string deviceLanguage = "en-US", string? items = null)
     {
         Store = store ?? new MemoryPreferenceStore();
+        itemTable = items ?? Items;
         Start(seed, deviceLanguage);
     }
 
@@ -85,7 +90,7 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
         var random = new SeededRandom(seed);
         var tables = new GameTables
         {
-            items = new ItemDataBase(Items, random),
+            items = new ItemDataBase(itemTable, random),
             monsters = new MonsterDataBase(Monsters, random),
             traits = new TraitDataBase(Traits, random),
             abilities = new AbilityDataBase(Abilities),
@@ -103,6 +108,9 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
         };
         Equipment = new Equipment(Data);
         Inventory = new Inventory(Data);
+        Overflow = new OverflowQueue();
+        Equipment.overflow = Overflow;
+        Inventory.overflow = Overflow;
         Data.equipment = Equipment;
         Data.inventory = Inventory;
         Data.RunCreationStep();

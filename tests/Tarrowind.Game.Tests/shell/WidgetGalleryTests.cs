@@ -5,6 +5,7 @@ using Tarrowind.Game.Shell;
 
 namespace Tarrowind.Game.Tests.Shell;
 
+[Collection(GalleryCollection.Name)]
 public class WidgetGalleryTests
 {
     [Fact]
@@ -34,6 +35,9 @@ public class WidgetGalleryTests
 
         var list = host.Find<ScrollView>("inner_list");
         host.Advance(5);
+        // Bring the list into view: the page below it is long enough to glide past it.
+        gallery.Scroll.Offset = new Vector2(0, list.WorldRect.Top - gallery.Scroll.Content.WorldRect.Top);
+        host.Step();
         list.VerticalNormalizedPosition = 1;
         host.Wheel(list.WorldCenter, -1);
         Assert.Equal(list.WheelStep, list.Offset.Y);
@@ -47,12 +51,24 @@ public class WidgetGalleryTests
         foreach (var screen in ScreenCatalog.All)
         {
             var options = new ScreenOptions(1, dark);
-            using var host = new HeadlessHost(theme: ScreenCatalog.ThemeFor(options));
-            screen.Build(host.Stage, options);
-            host.Step();
-            screen.Prepare?.Invoke(host);
-            using var frame = host.Capture();
-            Assert.Equal(host.Stage.Theme.Background, frame.GetPixel(270, 5));
+            foreach (var view in screen.ViewsToShoot)
+            {
+                using var host = new HeadlessHost(theme: ScreenCatalog.ThemeFor(options));
+                screen.Build(host.Stage, options);
+                host.Step();
+                view.Prepare(host);
+                using var frame = host.Capture();
+                if (screen.Name == "gallery")
+                    Assert.Equal(host.Stage.Theme.Background, frame.GetPixel(5, 480));
+                // Something was drawn: a screen of one colour is an empty one.
+                var colours = new HashSet<SkiaSharp.SKColor>();
+                for (int y = 0; y < frame.Height; y += 16)
+                {
+                    for (int x = 0; x < frame.Width; x += 16)
+                        colours.Add(frame.GetPixel(x, y));
+                }
+                Assert.True(colours.Count > 2, $"'{screen.Name}{view.Suffix}' drew {colours.Count} colours");
+            }
         }
     }
 }

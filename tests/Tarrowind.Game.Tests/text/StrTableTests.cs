@@ -16,12 +16,12 @@ public sealed partial class StrTableTests
         var lists = fields.Where(f => f.FieldType == typeof(string[])).Select(f => (string[])f.GetValue(null)!).ToList();
         var grids = fields.Where(f => f.FieldType == typeof(string[][])).Select(f => (string[][])f.GetValue(null)!).ToList();
 
-        Assert.Equal(211, fields.Length);
+        Assert.Equal(212, fields.Length);
         Assert.Equal(179, lists.Count);
-        Assert.Equal(32, grids.Count);
+        Assert.Equal(33, grids.Count);
         Assert.All(lists, l => Assert.Equal(TextLanguage.Count, l.Length));
         Assert.All(grids.SelectMany(g => g), row => Assert.Equal(TextLanguage.Count, row.Length));
-        Assert.Equal(5650, lists.Sum(l => l.Length) + grids.Sum(g => g.Sum(r => r.Length)));
+        Assert.Equal(5700, lists.Sum(l => l.Length) + grids.Sum(g => g.Sum(r => r.Length)));
         Assert.All(lists.SelectMany(l => l).Concat(grids.SelectMany(g => g).SelectMany(r => r)), Assert.NotNull);
         Assert.DoesNotContain(StrSource.MissingCells, c => c.StartsWith("en:", StringComparison.Ordinal) || c.StartsWith("ko:", StringComparison.Ordinal));
     }
@@ -35,7 +35,7 @@ public sealed partial class StrTableTests
             (Str.achievementTitle, 49), (Str.achievementDesc, 49), (Str.achievementTarget, 49), (Str.winRate, 7),
             (Str.mainEventTitle, 6), (Str.mainEventDesc, 6), (Str.subEventTitle, 10), (Str.subEventDesc, 10),
             (Str.statDesc, 6), (Str.category, 8), (Str.subCategory0, 9), (Str.subCategory1, 8),
-            (Str.subCategory2, 2), (Str.subCategory3, 3), (Str.slot, 5), (Str.itemSet, 8),
+            (Str.subCategory2, 2), (Str.subCategory3, 3), (Str.slot, 5), (Str.atkSpeed, 5), (Str.itemSet, 8),
             (Str.alignmentList, 5), (Str.mass, 6), (Str.monsterType, 14), (Str.baseSubEventTitle, 3),
             (Str.baseSubEventDesc, 3), (Str.dmgType, 10), (Str.pathTitle, 4), (Str.pathDesc, 4),
             (Str.hardmodeScoreTitleText, 29), (Str.hardmodeScoreExplainText, 29), (Str.hardModeLevelName, 5), (Str.hardModeLevelExplain, 5),

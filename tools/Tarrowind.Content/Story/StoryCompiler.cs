@@ -31,7 +31,7 @@ public sealed class StoryCompiler(List<StoryFile> files, PositionRegister regist
     private static readonly string[] EndingFields = ["position", "title", "text", "hint"];
 
     private readonly Dictionary<string, PageSource> pages = new(StringComparer.Ordinal);
-    private readonly List<(string Name, StoryFile File, SourceNode Node, int Id, bool IsMain)> endings = [];
+    private readonly List<(string Name, SourceNode KeyNode, SourceNode Node, int Id, bool IsMain)> endings = [];
 
     public IReadOnlyDictionary<string, PageSource> Pages => pages;
 
@@ -73,7 +73,7 @@ public sealed class StoryCompiler(List<StoryFile> files, PositionRegister regist
             terms.OwnStoryline = page.File.Storyline;
             lists[page.List][page.Position] = Page(page, terms, catalog, pagePicture);
         }
-        var compiledEndings = endings.Select(e => Ending(e.Name, e.Node, e.Id, e.IsMain, catalog, pagePicture)).ToList();
+        var compiledEndings = endings.Select(e => Ending(e.Name, e.KeyNode, e.Node, e.Id, e.IsMain, catalog, pagePicture)).ToList();
         var men = new string[Game.Text.TextLanguage.Count];
         var women = new string[Game.Text.TextLanguage.Count];
         Array.Fill(men, "");
@@ -103,7 +103,7 @@ public sealed class StoryCompiler(List<StoryFile> files, PositionRegister regist
         if (names.Ending(name) is not null)
             faults.Add(keyNode, $"ending '{name}' is declared twice");
         names.Add(isMain ? NameKind.MainEnding : NameKind.SubEnding, name, id);
-        endings.Add((name, file, node, id, isMain));
+        endings.Add((name, keyNode, node, id, isMain));
     }
 
     private void DeclarePage(StoryFile file, string name, SourceNode keyNode, SourceNode node)
@@ -214,7 +214,7 @@ public sealed class StoryCompiler(List<StoryFile> files, PositionRegister regist
         if (Closings.TryGetValue(word, out var closing))
         {
             if (isBattle)
-                faults.Add(then ?? result, "a battle is followed by the page of its victory and defeat: 'then: PAGE'");
+                faults.Add(then ?? result["battle"] ?? result, "a battle is followed by the page of its victory and defeat: 'then: PAGE'");
             return closing;
         }
         if (!pages.TryGetValue(word, out var next))
@@ -236,7 +236,7 @@ public sealed class StoryCompiler(List<StoryFile> files, PositionRegister regist
         var other => Unknown(node, $"unknown result type '{other}': success, failure or neutral", EventResult.Neutral),
     };
 
-    private LocalEnding Ending(string name, SourceNode node, int id, bool isMain, TextCatalog catalog, Func<string, string?> pagePicture)
+    private LocalEnding Ending(string name, SourceNode keyNode, SourceNode node, int id, bool isMain, TextCatalog catalog, Func<string, string?> pagePicture)
     {
         node.CheckFields(faults, $"ending '{name}'", EndingFields);
         var key = "ending/" + name;
@@ -244,7 +244,7 @@ public sealed class StoryCompiler(List<StoryFile> files, PositionRegister regist
         var body = node["text"];
         if (title?.Text is not { Length: > 0 } || body?.Text is not { Length: > 0 })
         {
-            faults.Add(node, $"ending '{name}' has no epilogue: it needs a title and a text");
+            faults.Add(keyNode, $"ending '{name}' has no epilogue: it needs a title and a text");
             return new LocalEnding(id, isMain, Blank(), null);
         }
         EpilogueForm.CheckTitle(title.Text, title, faults);

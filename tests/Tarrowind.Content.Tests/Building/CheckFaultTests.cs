@@ -1,0 +1,101 @@
+namespace Tarrowind.Content.Tests.Building;
+
+/// <summary>Each kind of fault that the check fails on, shown on a small bad source: the file, the line and the reason.</summary>
+public sealed class CheckFaultTests
+{
+    private static string Page(string body) => "theme: bad\npages:\n" + body;
+
+    /// <summary>A page whose one choice is always open, with the given result lines under it.</summary>
+    private static string OneResult(string lines) => Page($"""
+          p:
+            text: A page.
+            choices:
+              - text: Go
+                results:
+                  - text: Done.
+        {lines}
+        """);
+
+    public static TheoryData<string, string, string, int, string> BadSources => new()
+    {
+        { "unknown name", "story/bad.yaml", OneResult("            gain: item lampp"), 9, "unknown item 'lampp'" },
+        { "unknown field of a page", "story/bad.yaml", Page("  p:\n    txt: A page.\n"), 4, "unknown field 'txt'" },
+        { "unknown field of a row", "tables/items-more.yaml", "rope:\n  name: Rope\n  prize: 3\n", 3, "unknown field 'prize'" },
+        { "malformed term", "story/bad.yaml", OneResult("            gain: gold lots"), 9, "'lots' is not a number" },
+        { "empty term", "story/bad.yaml", OneResult("            gain: gold 2,, exp 1"), 9, "empty term" },
+        { "malformed chance", "story/bad.yaml", OneResult("            chance: 10 + STR times 2"), 9, "malformed term 'STR times 2'" },
+        { "missing picture of an item", "tables/items-more.yaml", "rope:\n  name: Rope\n", 1, "missing picture" },
+        { "missing picture of a page", "story/bad.yaml", Page("  p:\n    text: A page.\n    picture: drawing-sea\n    choices:\n      - text: Go\n        results:\n          - text: Done.\n"), 5, "missing picture" },
+        { "more than five choices", "story/bad.yaml", Page("  p:\n    text: A page.\n    choices:\n" + string.Concat(Enumerable.Range(1, 6).Select(i => $"      - text: Go {i}\n        results:\n          - text: Done.\n"))), 3, "6 choices" },
+        { "more than three stats on a choice", "story/bad.yaml", OneResult("            type: success\n            chance: STR x1 + DEX x1 + INT x1 + WIS x1"), 3, "hangs on 4 stats" },
+        { "no choice always open", "story/bad.yaml", Page("  p:\n    text: A page.\n    choices:\n      - text: Go\n        needs: STR 5\n        results:\n          - text: Done.\n"), 3, "no choice that is always open" },
+        { "follow-up that can be drawn", "story/bad.yaml", OneResult("            then: q\n  q:\n    text: Drawn too.\n    choices:\n      - text: Go\n        results:\n          - text: Done."), 9, "can also be drawn as a page" },
+        { "battle without victory and defeat", "story/bad.yaml", OneResult("            battle: rat at road\n            then: q\n  q:\n    choices:\n      - text: Go\n        results:\n          - text: Done."), 10, "has no victory and defeat" },
+        { "battle with only a victory", "story/bad.yaml", OneResult("            battle: rat\n            then: q\n  q:\n    victory:\n      - text: Won."), 11, "needs both a victory and a defeat" },
+        { "battle that simply continues", "story/bad.yaml", OneResult("            battle: rat"), 9, "followed by the page of its victory and defeat" },
+        { "main page that does not move its stage", "story/saga.yaml", "storyline: saga\npages:\n  m:\n    text: A page.\n    choices:\n      - text: Go\n        results:\n          - text: Done.\n", 3, "does not move its storyline's stage" },
+        { "tale that never releases the others", "story/tale.yaml", "tale: errand\npages:\n  t:\n    needs: stage 1\n    text: A page.\n    choices:\n      - text: Go\n        results:\n          - text: Done.\n            set: stage 2\n", 1, "never sets its stage back to 0" },
+        { "ending without an epilogue", "story/saga.yaml", "storyline: saga\nendings:\n  crowned:\n    title: Crowned\n", 3, "has no epilogue" },
+        { "story ending without an ending", "story/bad.yaml", OneResult("            then: end"), 3, "ends the story without an ending" },
+        { "flag read and never set", "story/bad.yaml", Page("  p:\n    needs: flag met-the-ferryman 1\n    text: A page.\n    choices:\n      - text: Go\n        results:\n          - text: Done.\n"), 4, "flag 'met-the-ferryman' is read but no result sets it" },
+        { "epilogue title in the wrong form", "story/saga.yaml", "storyline: saga\nendings:\n  crowned:\n    title: The <Crown>\n    text: You reign.\n", 4, "an epilogue title is one line" },
+        { "epilogue text in the wrong form", "story/saga.yaml", "storyline: saga\nendings:\n  crowned:\n    title: Crowned\n    text: You reign > all.\n", 5, "holds no '<' or '>'" },
+        { "hint in the wrong form", "story/saga.yaml", "storyline: saga\nendings:\n  crowned:\n    title: Crowned\n    text: You reign.\n    hint: Find the crown|twice\n", 6, "a hint is plain text" },
+        { "placeholder lost in translation", "lang/es/base.yaml", "page/quiet-road/text:\n  from: HASH\n  text: El <color=red>camino</color> está tranquilo.\n", 1, "loses '{1}'" },
+        { "tag lost in translation", "lang/es/base.yaml", "page/quiet-road/text:\n  from: HASH\n  text: El camino {1}.\n", 1, "loses '<color=red>'" },
+        { "register position taken twice", "register.txt", "normal 0 quiet-road\nnormal 0 other-road\n", 2, "registered to both" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSources))]
+    public void A_bad_source_fails_with_its_file_line_and_reason(string kind, string file, string source, int line, string reason)
+    {
+        using var content = new ContentFixture();
+        // The translation cases are made from the page's English as it stands, so only the lost markup is wrong.
+        if (file.StartsWith("lang/", StringComparison.Ordinal))
+        {
+            content.Write("story/base.yaml", ContentFixture.Baseline["story/base.yaml"].Replace("The road is quiet.", "The <color=red>road</color> is quiet, {1}.", StringComparison.Ordinal));
+            source = source.Replace("HASH", Translation.TextCatalog.Hash("The <color=red>road</color> is quiet, {1}."), StringComparison.Ordinal);
+        }
+        content.Write(file, source);
+        var faults = content.Compile().Faults.Sorted();
+        Assert.True(
+            faults.Any(f => f.File.EndsWith(file.Replace('/', Path.DirectorySeparatorChar), StringComparison.Ordinal) && f.Line == line && f.Reason.Contains(reason, StringComparison.Ordinal)),
+            $"{kind}: expected {file}:{line} '{reason}', got\n{string.Join("\n", faults)}");
+    }
+
+    [Fact]
+    public void A_sound_the_game_plays_and_no_source_writes_is_a_fault()
+    {
+        using var content = new ContentFixture(new Dictionary<string, string> { ["sound/effects/ui.sfx"] = "" });
+        Assert.Contains(content.Compile().Faults.All, f => f.File.EndsWith("effects", StringComparison.Ordinal) && f.Reason.Contains("no source writes the effect 'Sounds/click'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_page_cannot_be_pinned_where_the_register_keeps_another()
+    {
+        using var content = new ContentFixture(new Dictionary<string, string>
+        {
+            ["register.txt"] = "normal 0 quiet-road\n",
+            ["story/bad.yaml"] = Page("  p:\n    position: 0\n    text: A page.\n    choices:\n      - text: Go\n        results:\n          - text: Done.\n"),
+        });
+        Assert.Contains(content.Compile().Faults.All, f => f.Line == 3 && f.Reason.Contains("'quiet-road' is registered there for good", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_character_that_no_font_of_its_language_has_is_a_fault()
+    {
+        using var content = new ContentFixture();
+        content.Write("story/base.yaml", ContentFixture.Baseline["story/base.yaml"].Replace("The road is quiet.", "The road is quiet \U0010FFFD.", StringComparison.Ordinal));
+        var faults = content.Compile(checkFonts: true).Faults.Sorted();
+        Assert.Contains(faults, f => f.Line == 4 && f.Reason.Contains("no font of en has the character", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_baseline_fixture_has_no_fault_even_with_its_fonts_checked()
+    {
+        using var content = new ContentFixture();
+        var faults = content.Compile(checkFonts: true).Faults.Sorted();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
