@@ -26,8 +26,6 @@ public sealed class StoryRequirements
 
     public IStoryItems? items;
 
-    public IStoryEquipment? equipmentTexts;
-
     public StoryRequirements(DataMgr data, StoryGroups groups)
     {
         this.data = data;
@@ -158,7 +156,7 @@ public sealed class StoryRequirements
             if (raised ? !(term.quantity <= level) : !(term.quantity > level))
                 continue;
             text.Append(text.Length == 0 ? "[" : ", ")
-                .Append(equipmentTexts?.GetAbilityText(t, Term.Trunc(term.quantity)) ?? "")
+                .Append(data.equipment?.GetAbilityText(t, Term.Trunc(term.quantity)) ?? "")
                 .Append(' ').Append(Term.Nearest(term.quantity).ToString(CultureInfo.InvariantCulture))
                 .Append(raised ? RaisedMark : LoweredMark);
             if (isOr)

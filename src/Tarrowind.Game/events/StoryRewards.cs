@@ -22,10 +22,9 @@ public sealed class StoryRewards
     private const float LowStr = 4f;
 
     private readonly DataMgr data;
+    private readonly OverflowQueue overflow;
 
     public IStoryItems? items;
-    public IStoryEquipment? equipment;
-    public IItemOverflow? overflow;
 
     /// <summary>The reward lines of the last call.</summary>
     public string _rewardText = "";
@@ -33,7 +32,11 @@ public sealed class StoryRewards
     /// <summary>Set when an EXP reward raised the fame level; the choice resolution clears it before and reads it after.</summary>
     public bool isLevelUp;
 
-    public StoryRewards(DataMgr data) => this.data = data;
+    public StoryRewards(DataMgr data, OverflowQueue overflow)
+    {
+        this.data = data;
+        this.overflow = overflow;
+    }
 
     /// <summary>Applies the terms in order (or, with <paramref name="isOnlyText"/>, changes nothing) and leaves their lines in <see cref="_rewardText"/>.</summary>
     public void GiveRewardAndSetRewardText(IReadOnlyList<FormatData> fileFormatter, bool isOnlyText)
@@ -96,7 +99,7 @@ public sealed class StoryRewards
                 return "";
             case RewardType.WearItem:
                 if (!onlyText && AddOrQueue(t) is { } added)
-                    equipment?.WearFromBackpack(added);
+                    Wear(added);
                 return GainLine(ItemName(t));
             case RewardType.LegacyItem:
                 if (!onlyText)
@@ -149,7 +152,7 @@ public sealed class StoryRewards
             }
         }
         if (data.GetUserData(StatSlot.Str) < LowStr && data.equipment is { } worn)
-            equipment?.CheckLowStrEquip(worn.items);
+            worn.CheckLowStrEquip(worn.items);
     }
 
     /// <summary>Puts a fresh copy of an item into the backpack, or into the overflow queue when no slot is free.</summary>
@@ -158,9 +161,22 @@ public sealed class StoryRewards
         if (data.inventory?.AddItem(id, -1, true) is { } added)
             return added;
         if (data.itemDB.GetItemData(id) is { } copy)
-            overflow?.Show(copy, true);
+            overflow.Show(copy, true);
         return null;
     }
+
+    /// <summary>Puts on an item just added to the backpack, in the slot its category goes to.</summary>
+    private void Wear(Item added)
+    {
+        if (data.equipment is not { } worn || data.inventory is not { } backpack)
+            return;
+        var slot = backpack.items.IndexOf(added);
+        if (slot >= 0)
+            worn.EquipItem(new InventoryItem { item = added, slot = slot }, AutomaticSlot);
+    }
+
+    /// <summary>The equipment slot that lets the item's category choose.</summary>
+    private const int AutomaticSlot = -1;
 
     private string RemoveItems(int id, int count, bool onlyText)
     {
@@ -224,7 +240,7 @@ public sealed class StoryRewards
     {
         if (q == 0)
             return "";
-        var body = (equipment?.GetAbilityText(id, Term.Trunc(q)) ?? "") + " " + Term.Whole(Math.Abs(q));
+        var body = (data.equipment?.GetAbilityText(id, Term.Trunc(q)) ?? "") + " " + Term.Whole(Math.Abs(q));
         return q > 0 ? GainLine(body) : LossLine(body);
     }
 

@@ -20,24 +20,22 @@ public sealed class StoryRules
 
     /// <param name="data">The game state that the rules read and change.</param>
     /// <param name="ruleDice">The rules' random source; every draw of the roll and the foe pick comes from it.</param>
-    public StoryRules(DataMgr data, IRandomSource ruleDice)
+    /// <param name="overflow">Where reward items wait that find no backpack slot.</param>
+    public StoryRules(DataMgr data, IRandomSource ruleDice, OverflowQueue overflow)
     {
         groups = new StoryGroups(data);
         requirements = new StoryRequirements(data, groups);
         roll = new ResultRoll(data, requirements, ruleDice);
-        rewards = new StoryRewards(data);
+        rewards = new StoryRewards(data, overflow);
         credits = new OutcomeCredits(data);
     }
 
-    /// <summary>Gives every part the neighbours it asks of; a part without one treats it as absent (no items, no penalty).</summary>
-    public void Connect(IStoryItems? items, IStoryEquipment? equipment, IItemOverflow? overflow, IHardModeEventPenalty? hardMode)
+    /// <summary>Gives every part the backpack and hard-mode roles it asks of; without one the backpack holds nothing and failures weigh as written.</summary>
+    public void Connect(IStoryItems? items, IHardModeEventPenalty? hardMode)
     {
         groups.items = items;
         requirements.items = items;
-        requirements.equipmentTexts = equipment;
         rewards.items = items;
-        rewards.equipment = equipment;
-        rewards.overflow = overflow;
         roll.hardMode = hardMode;
     }
 }

@@ -50,9 +50,9 @@ public class RequirementTests
         { "13_2_1", f => f.Data.mainEventList[2] = 0, false },
         { "19_0_0", f => f.Data.legacyItemID = 3, true },
         { "19_0_0", f => f.Data.legacyItemID = -1, false },
-        { "20_30_2", f => f.Data.abList.Add("30_1|30_1"), true },
-        { "21_30_2", f => f.Data.abList.Add("30_1|30_1"), false },
-        { "21_30_2", f => { }, true },
+        { "20_36_2", f => f.Data.abList.Add("36_1|36_1"), true },
+        { "21_36_2", f => f.Data.abList.Add("36_1|36_1"), false },
+        { "21_36_2", f => { }, true },
         { "26_2_0", f => f.Data.traitList.Add(2), true },
         { "28_2_0", f => f.Data.traitList.Add(2), false },
         { "31_5_7.5", f => f.Data.subEpList.Add(5008), true },
@@ -161,16 +161,17 @@ public class RequirementTests
     }
 
     [Theory]
-    [InlineData("20_30_2|21_31_1", "[Ab30:2 2▲, Ab31:1 1▼]")]
-    [InlineData("-1|20_30_2|21_31_1", "[Ab30:2 2▲]")]
-    [InlineData("-1|20_30_5|21_31_1", "[Ab31:1 1▼]")]
-    [InlineData("20_30_5|1_5_1", "")]
-    [InlineData("20_30_2.5", "[Ab30:2 2▲]")]
+    [InlineData("20_36_2|21_37_1", "[Reach 2▲, Bulk 1▼]")]
+    [InlineData("-1|20_36_2|21_37_1", "[Reach 2▲]")]
+    [InlineData("-1|20_36_5|21_37_1", "[Bulk 1▼]")]
+    [InlineData("20_36_5|1_5_1", "")]
+    [InlineData("20_36_2.5", "[Reach 2▲]")]
+    [InlineData("20_107_1", "[Curse 1▲]")]
     [InlineData("", "")]
     public void The_ability_line_shows_the_met_ability_terms(string require, string expected)
     {
         var f = new StoryFixture();
-        f.Data.abList.Add("30_3");
+        f.Data.abList.AddRange(["36_3", "107_2"]);
         Assert.Equal(expected, f.Rules.requirements.GetChoiceRequireAbilityString(require));
     }
 

@@ -1,5 +1,4 @@
 using Tarrowind.Engine.Randomness;
-using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
 using Tarrowind.Game.Online;
@@ -7,15 +6,15 @@ using Tarrowind.Game.Tests.Data;
 
 namespace Tarrowind.Game.Tests.Events;
 
-/// <summary>The story rules over a small game state, with a backpack, equipment and hard mode that record what they are asked.</summary>
-public sealed class StoryFixture : IStoryItems, IStoryEquipment, IItemOverflow, IHardModeEventPenalty
+/// <summary>The story rules over a small game state, with a backpack role and a hard mode that record what they are asked.</summary>
+public sealed class StoryFixture : IStoryItems, IHardModeEventPenalty
 {
     internal GameFixture Game { get; } = new();
     public DataMgr Data => Game.Data;
     public StoryRules Rules { get; }
 
     public List<string> Calls { get; } = [];
-    public List<Item> Overflowed { get; } = [];
+    public List<Item> Overflowed => Game.Overflow.items;
 
     /// <summary>Item ids held beyond what the small item table can put in the backpack.</summary>
     public HashSet<int> Held { get; } = [];
@@ -28,8 +27,8 @@ public sealed class StoryFixture : IStoryItems, IStoryEquipment, IItemOverflow, 
 
     public StoryFixture(IRandomSource? random = null)
     {
-        Rules = new StoryRules(Data, random ?? new SeededRandom(7));
-        Rules.Connect(this, this, this, this);
+        Rules = new StoryRules(Data, random ?? new SeededRandom(7), Game.Overflow);
+        Rules.Connect(this, this);
         foreach (var slot in StatSlot.BaseStats)
             Data.userData[slot] = 5;
         Data.userData[StatSlot.Exp] = 0;
@@ -79,18 +78,6 @@ public sealed class StoryFixture : IStoryItems, IStoryEquipment, IItemOverflow, 
     }
 
     public void RemoveSlotWithStr() => Calls.Add("shrink");
-
-    public string GetAbilityText(int id, int level) => $"Ab{id}:{level}";
-
-    public void WearFromBackpack(Item item) => Calls.Add($"wear {item.index}");
-
-    public void CheckLowStrEquip(List<Item> items) => Calls.Add("low str");
-
-    public void Show(Item newItem, bool isNewItem)
-    {
-        Assert.True(isNewItem);
-        Overflowed.Add(newItem);
-    }
 
     public float ApplyHardModeEventPenealty(float value) => value + Penalty;
 }
