@@ -50,7 +50,8 @@ public sealed class StoryRewards
             var line = Give(term, isOnlyText);
             if (string.IsNullOrWhiteSpace(line))
                 continue;
-            if (!string.IsNullOrWhiteSpace(text.ToString()))
+            // Only lines with something to show are kept, so anything already gathered is a line.
+            if (text.Length > 0)
                 text.Append(' ');
             text.Append(line);
         }
