@@ -1,3 +1,5 @@
+using System.Globalization;
+using CsCheck;
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
@@ -92,6 +94,23 @@ public class ResultRollTests
         var index = f.Rules.roll.GetResultIndex(results);
         Assert.Equal([8], dice.Ranges);
         Assert.Equal(expected, index);
+    }
+
+    [Fact]
+    public void Every_draw_falls_to_a_result_that_takes_part_as_often_as_its_weight()
+    {
+        var result = Gen.Select(Gen.Int[-5, 9], Gen.Bool);
+        result.List[1, 6].Sample(list =>
+        {
+            var weights = list.Select(r => r.Item2 ? Math.Max(0, r.Item1) : 0).ToArray();
+            var total = weights.Sum();
+            var f = new StoryFixture(new ScriptedRandom([.. Enumerable.Range(0, total)]));
+            var results = list.Select(r => Result(EventResult.Neutral, r.Item1.ToString(CultureInfo.InvariantCulture), r.Item2 ? "" : "1_5_99")).ToList();
+            var counts = new int[list.Count];
+            for (var k = 0; k < Math.Max(total, 1); k++)
+                counts[f.Rules.roll.GetResultIndex(results)]++;
+            Assert.Equal(total == 0 ? [1, .. new int[list.Count - 1]] : weights, counts);
+        }, iter: 60);
     }
 
     [Fact]
