@@ -7,7 +7,7 @@ using Tarrowind.Game.Tests.Data;
 namespace Tarrowind.Game.Tests.Events;
 
 /// <summary>The story rules over a small game state, with a backpack role and a hard mode that record what they are asked.</summary>
-public sealed class StoryFixture : IStoryItems, IHardModeEventPenalty
+public sealed class TermFixture : IStoryItems, IHardModeEventPenalty
 {
     internal GameFixture Game { get; } = new();
     public DataMgr Data => Game.Data;
@@ -25,7 +25,7 @@ public sealed class StoryFixture : IStoryItems, IHardModeEventPenalty
     /// <summary>What the hard mode adds to a failure weight; 0 while its ability is not held.</summary>
     public float Penalty { get; set; }
 
-    public StoryFixture(IRandomSource? random = null)
+    public TermFixture(IRandomSource? random = null)
     {
         Rules = new StoryRules(Data, random ?? new SeededRandom(7), Game.Overflow);
         Rules.Connect(this, this);
