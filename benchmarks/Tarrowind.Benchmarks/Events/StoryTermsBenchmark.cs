@@ -47,7 +47,7 @@ public class StoryTermsBenchmark
         data.RunFirstFrameStep();
         data.abList.AddRange(["30_3", "60_2|4_1", "87_1"]);
         data.subEpList.AddRange([5007, 9017]);
-        rules = new StoryRules(data, random, new OverflowQueue());
+        rules = new StoryRules(data, random);
         pageRequirements = [.. Enumerable.Range(0, 600).Select(i => Shapes[i % Shapes.Length])];
         choice =
         [

@@ -22,7 +22,6 @@ public sealed class StoryRewards
     private const float LowStr = 4f;
 
     private readonly DataMgr data;
-    private readonly OverflowQueue overflow;
 
     public IStoryItems? items;
 
@@ -32,11 +31,7 @@ public sealed class StoryRewards
     /// <summary>Set when an EXP reward raised the fame level; the choice resolution clears it before and reads it after.</summary>
     public bool isLevelUp;
 
-    public StoryRewards(DataMgr data, OverflowQueue overflow)
-    {
-        this.data = data;
-        this.overflow = overflow;
-    }
+    public StoryRewards(DataMgr data) => this.data = data;
 
     /// <summary>Applies the terms in order (or, with <paramref name="isOnlyText"/>, changes nothing) and leaves their lines in <see cref="_rewardText"/>.</summary>
     public void GiveRewardAndSetRewardText(IReadOnlyList<FormatData> fileFormatter, bool isOnlyText)
@@ -156,13 +151,13 @@ public sealed class StoryRewards
             worn.CheckLowStrEquip(worn.items);
     }
 
-    /// <summary>Puts a fresh copy of an item into the backpack, or into the overflow queue when no slot is free.</summary>
+    /// <summary>Puts a fresh copy of an item into the backpack, or into the backpack's overflow queue when no slot is free.</summary>
     private Item? AddOrQueue(int id)
     {
         if (data.inventory?.AddItem(id, -1, true) is { } added)
             return added;
         if (data.itemDB.GetItemData(id) is { } copy)
-            overflow.Show(copy, true);
+            data.inventory?.overflow?.Show(copy, true);
         return null;
     }
 

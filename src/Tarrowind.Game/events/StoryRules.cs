@@ -1,5 +1,4 @@
 using Tarrowind.Engine.Randomness;
-using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Online;
 
@@ -20,13 +19,12 @@ public sealed class StoryRules
 
     /// <param name="data">The game state that the rules read and change.</param>
     /// <param name="ruleDice">The rules' random source; every draw of the roll and the foe pick comes from it.</param>
-    /// <param name="overflow">Where reward items wait that find no backpack slot.</param>
-    public StoryRules(DataMgr data, IRandomSource ruleDice, OverflowQueue overflow)
+    public StoryRules(DataMgr data, IRandomSource ruleDice)
     {
         groups = new StoryGroups(data);
         requirements = new StoryRequirements(data, groups);
         roll = new ResultRoll(data, requirements, ruleDice);
-        rewards = new StoryRewards(data, overflow);
+        rewards = new StoryRewards(data);
         credits = new OutcomeCredits(data);
     }
 

@@ -65,7 +65,7 @@ public sealed class SceneBuilder
         // Every text shown from here on, the story tables' included, is in the language just chosen.
         TextLanguage.Current = data.language;
         inventory.Init();
-        var story = new StoryRules(data, ruleDice, overflow);
+        var story = new StoryRules(data, ruleDice);
         return new SceneBuilder { data = data, inventory = inventory, equipment = equipment, overflow = overflow, story = story };
     }
 

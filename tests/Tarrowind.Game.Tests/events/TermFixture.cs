@@ -27,7 +27,7 @@ public sealed class TermFixture : IStoryItems, IHardModeEventPenalty
 
     public TermFixture(IRandomSource? random = null)
     {
-        Rules = new StoryRules(Data, random ?? new SeededRandom(7), Game.Overflow);
+        Rules = new StoryRules(Data, random ?? new SeededRandom(7));
         Rules.Connect(this, this);
         foreach (var slot in StatSlot.BaseStats)
             Data.userData[slot] = 5;
