@@ -37,7 +37,7 @@ public class StoryTermsBenchmark
             items = new ItemDataBase("{\"list\":[{\"index\":0,\"name\":[\"n\",\"Sword\"]},{\"index\":1,\"name\":[\"n\",\"Axe\"]}]}", random),
             monsters = new MonsterDataBase("{\"list\":[{\"id\":0}]}", random),
             traits = new TraitDataBase("{\"list\":[{\"id\":0,\"name\":[\"\",\"\"]},{\"id\":2,\"name\":[\"\",\"Strong\"]}]}", random),
-            abilities = new AbilityDataBase("{\"list\":[]}"),
+            abilities = new AbilityDataBase("{\"list\":[{\"id\":30,\"number\":0,\"name\":[\"\",\"Vigour\"],\"desc\":[\"\",\"{0}\"]}]}"),
         };
         var data = new DataMgr(new MemoryPreferenceStore(), random, "en-US", tables);
         data.equipment = new Equipment(data);
