@@ -2,6 +2,7 @@ using Tarrowind.Engine.Prefs;
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Events;
 using Tarrowind.Game.Gear;
 using Tarrowind.Game.Text;
 
@@ -22,6 +23,15 @@ public sealed class SceneBuilder
 
     /// <summary>Items waiting for a free backpack slot; they live as long as the scene.</summary>
     public required OverflowQueue overflow { get; init; }
+
+    /// <summary>The story's requirement, roll, reward and credit rules; the story controller takes them from here.</summary>
+    public required StoryRules story { get; init; }
+
+    /// <summary>
+    /// The screens of the scene that the shell calls through their roles (the new-run popup, the story
+    /// page, the status panel, the online account); each screen sets its role here as it is built.
+    /// </summary>
+    public ShellNeighbours neighbours { get; } = new();
 
     /// <summary>The table files, read by the host from the game's assets.</summary>
     public sealed record TableFiles(string items, string monsters, string traits, string abilities, string? characters);
@@ -48,8 +58,10 @@ public sealed class SceneBuilder
         var inventory = new Inventory(data);
         var overflow = new OverflowQueue();
         equipment.overflow = overflow;
+        inventory.overflow = overflow;
         data.equipment = equipment;
         data.inventory = inventory;
+        data.overflow = overflow;
         views(data);
         DataMgr.ins = data;
         Equipment.ins = equipment;
@@ -60,7 +72,9 @@ public sealed class SceneBuilder
         // Every text shown from here on, the story tables' included, is in the language just chosen.
         TextLanguage.Current = data.language;
         inventory.Init();
-        return new SceneBuilder { data = data, inventory = inventory, equipment = equipment, overflow = overflow };
+        overflow.Reopen(data.itemDB, data.OverflowItemID);
+        var story = new StoryRules(data, ruleDice);
+        return new SceneBuilder { data = data, inventory = inventory, equipment = equipment, overflow = overflow, story = story };
     }
 
     /// <summary>The first-frame steps, once every manager of the scene has been created.</summary>

@@ -14,6 +14,12 @@ public readonly record struct ScreenOptions(int Language, bool Dark);
 /// </summary>
 public sealed record ScreenEntry(string Name, Action<Stage, ScreenOptions> Build, IReadOnlyList<ScreenView>? Views = null)
 {
+    /// <summary>A screen photographed once, after <paramref name="prepare"/>.</summary>
+    public ScreenEntry(string name, Action<Stage, ScreenOptions> build, Action<HeadlessHost> prepare)
+        : this(name, build, [new ScreenView("", prepare)])
+    {
+    }
+
     /// <summary>The views to photograph: those given, or the screen as it stands.</summary>
     public IReadOnlyList<ScreenView> ViewsToShoot => Views ?? [new ScreenView("", static _ => { })];
 }
@@ -39,6 +45,7 @@ public static class ScreenCatalog
             new("_text", TextGalleryShots.ScrollToText),
             new("_text_widgets", TextGalleryShots.TextWidgets),
         ]),
+        .. ShellShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.
@@ -52,5 +59,5 @@ public static class ScreenCatalog
     }
 
     /// <summary>The look for the options: the game's light or dark theme.</summary>
-    public static Theme ThemeFor(ScreenOptions options) => options.Dark ? Theme.Dark() : Theme.Light();
+    public static Theme ThemeFor(ScreenOptions options) => ShellLook.For(options.Dark).ToTheme();
 }

@@ -1,0 +1,31 @@
+namespace Tarrowind.Game.Events;
+
+/// <summary>
+/// Fills of page and result texts that come from the player rather than from the story files. The
+/// page text is cut into blocks at "|", a block that begins with "drawing" or "Monsters" is a picture,
+/// and angle brackets open style tags; a typed name must never do any of that, in any language.
+/// </summary>
+public static class PageText
+{
+    /// <summary>The placeholder of the adventurer's name in page and result texts.</summary>
+    public const string NamePlaceholder = "{1}";
+
+    /// <summary>The placeholder of the foe's name in page and result texts.</summary>
+    public const string FoePlaceholder = "{0}";
+
+    /// <summary>Shows nothing and takes no width; in front of the name it keeps a block from beginning with the name.</summary>
+    private const char InvisibleLead = '\uFEFF';
+
+    /// <summary>
+    /// The name as plain text: the block separator and the tag opener become look-alikes that the page
+    /// reader passes over, and an invisible lead keeps a name such as "drawing..." from starting a
+    /// picture block. The letters themselves are left as typed, so Arabic shapes and orders as before.
+    /// </summary>
+    public static string PlainName(string name) =>
+        InvisibleLead + name.Replace('|', '¦').Replace('<', '‹');
+
+    /// <summary>A story text with its placeholders filled, the adventurer's name as plain text.</summary>
+    public static string Fill(string text, string foeName, string charName) =>
+        text.Replace(FoePlaceholder, foeName, StringComparison.Ordinal)
+            .Replace(NamePlaceholder, PlainName(charName), StringComparison.Ordinal);
+}

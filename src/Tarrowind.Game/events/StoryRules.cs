@@ -1,0 +1,41 @@
+using Tarrowind.Engine.Randomness;
+using Tarrowind.Game.Data;
+
+namespace Tarrowind.Game.Events;
+
+/// <summary>
+/// The story's rules of one scene, built together because they lean on one another: the item and flag
+/// groups, the requirement language, the result roll, the rewards and the outcome credits. The story
+/// controller holds one and calls each part directly.
+/// </summary>
+public sealed class StoryRules
+{
+    public readonly StoryGroups groups;
+    public readonly StoryRequirements requirements;
+    public readonly ResultRoll roll;
+    public readonly StoryRewards rewards;
+    public readonly OutcomeCredits credits;
+
+    /// <param name="data">The game state that the rules read and change.</param>
+    /// <param name="ruleDice">The rules' random source; every draw of the roll and the foe pick comes from it.</param>
+    public StoryRules(DataMgr data, IRandomSource ruleDice)
+    {
+        groups = new StoryGroups(data);
+        requirements = new StoryRequirements(data, groups);
+        roll = new ResultRoll(data, requirements, ruleDice);
+        rewards = new StoryRewards(data);
+        credits = new OutcomeCredits(data);
+    }
+
+    /// <summary>Gives every part the neighbours it asks of; a part without one treats it as absent (no items, no penalty).</summary>
+    public void Connect(IStoryItems? items, IStoryEquipment? equipment, IItemOverflow? overflow, IHardModeEventPenalty? hardMode)
+    {
+        groups.items = items;
+        requirements.items = items;
+        requirements.equipmentTexts = equipment;
+        rewards.items = items;
+        rewards.equipment = equipment;
+        rewards.overflow = overflow;
+        roll.hardMode = hardMode;
+    }
+}
