@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Tarrowind.Content.Building;
 using Tarrowind.Content.Tests.Art;
@@ -59,6 +60,31 @@ public sealed class WorldTablesTests
         Assert.Equal(0, traits[0].shopId);
         Assert.All(StoryOnlyTraits, id => Assert.Equal(-1, traits[id].shopId));
         Assert.All(sold.Where(t => t.id != 0), t => Assert.True(t.jewel > 0, $"trait {t.id} is sold for no gems"));
+    }
+
+    /// <summary>
+    /// A trait's text is the player's only account of its start reward, so it names every ability the
+    /// reward gives (with the level when it is not 1) and every stat it changes.
+    /// </summary>
+    [Fact]
+    public void Each_trait_names_every_ability_and_stat_of_its_reward()
+    {
+        var tables = Game.Value.Tables;
+        var abilityNames = tables.Abilities.list.Where(a => a.number == 0).ToDictionary(a => a.id, a => a.name![TextLanguage.English]);
+        var statNames = new Dictionary<int, string> { [5] = "STR", [6] = "DEX", [7] = "INT", [12] = "CHA", [13] = "CON", [14] = "WIS", [3] = "alignment" };
+        var problems = new List<string>();
+        foreach (var trait in tables.Traits.list)
+        {
+            if (TraitRewards.For(trait.id) is not { } reward)
+                continue;
+            var text = trait.desc![TextLanguage.English];
+            var wanted = reward.abilities.Select(term => term.Split('_')).Select(p => (Name: abilityNames[int.Parse(p[0], CultureInfo.InvariantCulture)], Level: int.Parse(p[1], CultureInfo.InvariantCulture)))
+                .Select(a => a.Level == 1 ? a.Name : $"{a.Name} {a.Level:+0;-0}").ToList();
+            if (reward.slot >= 0)
+                wanted.Add($"{statNames[reward.slot]} {reward.amount:+0;-0}");
+            problems.AddRange(wanted.Where(w => !text.Contains(w, StringComparison.Ordinal)).Select(w => $"trait {trait.id} does not say '{w}': {text}"));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]
