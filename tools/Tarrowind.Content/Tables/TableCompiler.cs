@@ -116,6 +116,8 @@ public sealed class TableCompiler(TableSources sources, PositionRegister registe
             if (baseRow.name is null)
                 faults.Add(keyNode, $"ability '{name}' needs a name");
             rows.Add(baseRow);
+            foreach (var icon in AbilityIcons.For(id))
+                pictures.Add((icon, keyNode, $"ability '{name}'"));
             foreach (var (variant, variantKey, fields) in source["variants"]?.Entries() ?? [])
             {
                 if (!int.TryParse(variant, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number is < 1 or > 3)
