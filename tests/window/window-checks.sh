@@ -160,7 +160,17 @@ if echo "$shown" | grep -q 'input_name at'; then
   read -r type_x type_y <<<"$(to_window "$field_x" $((field_y - ${offset:-0})))"
   xdotool mousemove --window "$window" "$type_x" "$type_y" click 1
   sleep 0.3
-  LANG=C.UTF-8 xdotool type --delay 60 'Hé 中'
+  LANG=C.UTF-8 xdotool type --delay 120 'Hé '
+  wait_log 'Gallery: typed into input_name: Hé $' || true
+  # xdotool types a character outside the keymap by remapping a spare key for a moment; on a busy
+  # machine the window can read the key after the mapping is gone. Such a key is retyped, up to
+  # three times, so that the check tells a game that loses text from a racing test tool.
+  for attempt in 1 2 3; do
+    LANG=C.UTF-8 xdotool type --delay 200 '中'
+    wait_log 'Gallery: typed into input_name: Hé 中$' 3 2>/dev/null && break
+    last=$(grep 'Gallery: typed into input_name: ' "$data/tarrowind.log" | tail -1)
+    case "$last" in *': Hé ') ;; *) xdotool key BackSpace; sleep 0.3 ;; esac
+  done
   check "typing reaches the focused field, accents and Chinese too" wait_log 'Gallery: typed into input_name: Hé 中$'
   xdotool key BackSpace
   check "Backspace edits the field" wait_log 'Gallery: typed into input_name: Hé $'

@@ -27,6 +27,12 @@ public sealed class SceneBuilder
     /// <summary>The story's requirement, roll, reward and credit rules; the story controller takes them from here.</summary>
     public required StoryRules story { get; init; }
 
+    /// <summary>
+    /// The screens of the scene that the shell calls through their roles (the new-run popup, the story
+    /// page, the status panel, the online account); each screen sets its role here as it is built.
+    /// </summary>
+    public ShellNeighbours neighbours { get; } = new();
+
     /// <summary>The table files, read by the host from the game's assets.</summary>
     public sealed record TableFiles(string items, string monsters, string traits, string abilities, string? characters);
 

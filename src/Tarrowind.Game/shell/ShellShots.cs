@@ -41,6 +41,9 @@ public static class ShellShots
         {
             var shell = Build(stage, options);
             shell.options.Show();
+            // The largest story text, scrolled to the end of the window.
+            for (int step = 0; step < OptionMgr.MaxTextSize; step++)
+                shell.options.ChangeTextSize(OptionMgr.TextSizeStep);
             shell.options.View.Scroll.NormalizedPosition = new System.Numerics.Vector2(0, 0);
         }, Settle),
     ];
@@ -60,7 +63,7 @@ public static class ShellShots
             // Pictures come from the built assets when there are any; the photographs are silent.
             var pictures = new ResourceCache(ResourceCache.DefaultRoot);
             var assets = new ShellAssets(pictures.LoadSprite, _ => null, new AudioMixer());
-            shell = ShellScene.Build(context, assets, new ShellNeighbours(), ShellLinks.None, new SeededRandom(2));
+            shell = ShellScene.Build(context, managers, assets, ShellLinks.None, new SeededRandom(2));
         });
         stage.Scenes.LoadNow("Shell");
         return shell!;

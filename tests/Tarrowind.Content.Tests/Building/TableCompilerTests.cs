@@ -10,7 +10,7 @@ public sealed class TableCompilerTests
     {
         using var content = new ContentFixture(new Dictionary<string, string>
         {
-            ["art/more.art"] = "item blade\n    rect body at 14,4 size 4x24 material steel\n",
+            ["art/more.art"] = "item blade\n    rect body at 14,4 size 4x24 material steel\nitem burning path Sprites/Ability/Ab_55\n    ellipse flame at 16,16 radius 8 material steel\n",
             ["tables/items-weapons.yaml"] = """
                 blade:
                   kind: sword

@@ -8,7 +8,7 @@ namespace Tarrowind.Game.Tests.Gear;
 
 public class EquipSequenceTests
 {
-    private enum Step { Gain, Wear, SwapRelics, Unequip, UnequipIcon, LoseStr, GainStr, Restart }
+    private enum Step { Gain, Wear, SwapRelics, Unequip, UnequipIcon, SellWorn, LoseToStory, LoseStr, GainStr, Restart }
 
     private static readonly int[] Gainable = [Sword, Axe, Shield, Plate, Mail, RelicA, RelicB, RelicC, Greatstaff, Dagger, Orb, SetA, SetB];
 
@@ -64,6 +64,23 @@ public class EquipSequenceTests
                     f.Equipment.UnequipItem(target, flag);
                 else
                     f.Equipment.UnequipItem(new InventoryItem { item = f.Equipment.items[target], slot = target, isEquip = true });
+                break;
+            case Step.SellWorn:
+                var sold = Enumerable.Range(0, Equipment.SlotCount).Where(s => !f.Equipment.items[s].IsEmpty).ToList();
+                if (sold.Count > 0)
+                {
+                    var slot = sold[pick % sold.Count];
+                    expected.Remove(f.Equipment.items[slot].SavedId);
+                    f.Equipment.RemoveItem(slot);
+                }
+                break;
+            case Step.LoseToStory:
+                var row = Gainable[pick % Gainable.Length];
+                var lost = f.Equipment.items.FirstOrDefault(i => !i.IsEmpty && i.index == row);
+                if (lost is not null)
+                    expected.Remove(lost.SavedId);
+                var name = f.Equipment.RemoveItemForEvent(row);
+                Assert.Equal(lost is null, name.Length == 0);
                 break;
             case Step.LoseStr:
                 f.Set(StatSlot.Str, 3f);

@@ -30,7 +30,7 @@ public class OutcomeCreditTests
     [InlineData(eEvent.shop, 84, 0, 0, None)]
     public void An_outcome_raises_the_counter_of_its_achievement_only(eEvent list, int index, int choice, int result, int achievement)
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         var before = f.Data.bookAchievement.ToList();
         f.Rules.credits.CheckAchievement((int)list, index, choice, result);
         var expected = before.Select((n, i) => i == achievement ? n + 1 : n);
@@ -47,7 +47,7 @@ public class OutcomeCreditTests
     [InlineData(eEvent.main, 143, 1, 2, 3, 13)]
     public void A_path_outcome_completes_its_mission_and_no_achievement(eEvent list, int index, int choice, int result, int path, int slot)
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         var before = f.Data.bookAchievement.ToList();
         f.Rules.credits.CheckAchievement((int)list, index, choice, result);
         Assert.Equal([(path, slot)], f.Game.Missions);
@@ -57,7 +57,7 @@ public class OutcomeCreditTests
     [Fact]
     public void The_same_outcome_is_credited_each_time_it_is_resolved()
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         var before = f.Data.bookAchievement[AchievementId.Marriages];
         f.Rules.credits.CheckAchievement((int)eEvent.sub, 81, 0, 2);
         f.Rules.credits.CheckAchievement((int)eEvent.sub, 81, 0, 2);

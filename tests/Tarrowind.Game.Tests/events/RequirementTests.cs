@@ -5,7 +5,7 @@ namespace Tarrowind.Game.Tests.Events;
 
 public class RequirementTests
 {
-    private static bool Check(StoryFixture f, string require, int curSubEvent = StoryRequirements.AnySubEvent) =>
+    private static bool Check(TermFixture f, string require, int curSubEvent = StoryRequirements.AnySubEvent) =>
         f.Rules.requirements.CheckRequire(require, curSubEvent);
 
     [Theory]
@@ -21,7 +21,7 @@ public class RequirementTests
     [InlineData("1_5_1|17_0_5", true)]
     public void Lists_combine_their_terms_as_all_or_any(string require, bool expected)
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         f.Set(StatSlot.Str, 10);
         Assert.Equal(expected, Check(f, require));
     }
@@ -29,14 +29,14 @@ public class RequirementTests
     [Fact]
     public void A_failing_first_term_fails_an_and_list_whatever_follows_and_an_or_list_needs_one_pass()
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         f.Set(StatSlot.Str, 9.5f);
         Assert.False(Check(f, "1_5_10|1_5_1|2_5_20"));
         f.Data.traitList.Add(3);
         Assert.True(Check(f, "-1|1_5_20|26_3_0"));
     }
 
-    public static TheoryData<string, Action<StoryFixture>, bool> Terms => new()
+    public static TheoryData<string, Action<TermFixture>, bool> Terms => new()
     {
         { "1_5_10", f => f.Set(StatSlot.Str, 9.5f), false },
         { "2_5_10", f => f.Set(StatSlot.Str, 9.5f), true },
@@ -50,9 +50,9 @@ public class RequirementTests
         { "13_2_1", f => f.Data.mainEventList[2] = 0, false },
         { "19_0_0", f => f.Data.legacyItemID = 3, true },
         { "19_0_0", f => f.Data.legacyItemID = -1, false },
-        { "20_30_2", f => f.Data.abList.Add("30_1|30_1"), true },
-        { "21_30_2", f => f.Data.abList.Add("30_1|30_1"), false },
-        { "21_30_2", f => { }, true },
+        { "20_36_2", f => f.Data.abList.Add("36_1|36_1"), true },
+        { "21_36_2", f => f.Data.abList.Add("36_1|36_1"), false },
+        { "21_36_2", f => { }, true },
         { "26_2_0", f => f.Data.traitList.Add(2), true },
         { "28_2_0", f => f.Data.traitList.Add(2), false },
         { "31_5_7.5", f => f.Data.subEpList.Add(5008), true },
@@ -65,9 +65,9 @@ public class RequirementTests
 
     [Theory]
     [MemberData(nameof(Terms))]
-    public void Each_term_type_tests_its_part_of_the_game_state(string require, Action<StoryFixture> setUp, bool expected)
+    public void Each_term_type_tests_its_part_of_the_game_state(string require, Action<TermFixture> setUp, bool expected)
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         setUp(f);
         Assert.Equal(expected, Check(f, require));
     }
@@ -82,7 +82,7 @@ public class RequirementTests
     [InlineData(34, false)]
     public void The_death_age_term_holds_at_ages_ending_in_a_multiple_of_33(int age, bool expected)
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         f.Set(StatSlot.Age, age);
         Assert.Equal(expected, Check(f, "35_0_0"));
     }
@@ -93,7 +93,7 @@ public class RequirementTests
     [InlineData(0, false, false)]
     public void A_side_story_term_in_an_or_list_speaks_only_for_the_story_in_progress(int curSubEvent, bool andPasses, bool orPasses)
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         f.Data.BaseSubEventActive[1] = true;
         f.Data.subEventList[1] = 2;
         Assert.Equal(andPasses, Check(f, "12_1_2", curSubEvent));
@@ -103,7 +103,7 @@ public class RequirementTests
     [Fact]
     public void An_extra_side_story_counts_only_while_owned_and_switched_on()
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         var extra = f.Data.subEventBaseNum;
         f.Data.subEventList[extra] = 1;
         f.Data.subEventActive[0] = true;
@@ -115,7 +115,7 @@ public class RequirementTests
         Assert.False(Check(f, "12_0_1"));
     }
 
-    public static TheoryData<int, Action<StoryFixture>, bool> Groups => new()
+    public static TheoryData<int, Action<TermFixture>, bool> Groups => new()
     {
         { 0, f => f.Held.Add(379), true },
         { 0, f => f.Held.Add(40), false },
@@ -140,9 +140,9 @@ public class RequirementTests
 
     [Theory]
     [MemberData(nameof(Groups))]
-    public void Groups_hold_when_any_of_their_conditions_does(int group, Action<StoryFixture> setUp, bool expected)
+    public void Groups_hold_when_any_of_their_conditions_does(int group, Action<TermFixture> setUp, bool expected)
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         setUp(f);
         Assert.Equal(expected, f.Rules.groups.CheckHaveList(group));
         Assert.Equal(expected, Check(f, $"23_{group}_0"));
@@ -161,23 +161,24 @@ public class RequirementTests
     }
 
     [Theory]
-    [InlineData("20_30_2|21_31_1", "[Ab30:2 2▲, Ab31:1 1▼]")]
-    [InlineData("-1|20_30_2|21_31_1", "[Ab30:2 2▲]")]
-    [InlineData("-1|20_30_5|21_31_1", "[Ab31:1 1▼]")]
-    [InlineData("20_30_5|1_5_1", "")]
-    [InlineData("20_30_2.5", "[Ab30:2 2▲]")]
+    [InlineData("20_36_2|21_37_1", "[Reach 2▲, Bulk 1▼]")]
+    [InlineData("-1|20_36_2|21_37_1", "[Reach 2▲]")]
+    [InlineData("-1|20_36_5|21_37_1", "[Bulk 1▼]")]
+    [InlineData("20_36_5|1_5_1", "")]
+    [InlineData("20_36_2.5", "[Reach 2▲]")]
+    [InlineData("20_107_1", "[Curse 1▲]")]
     [InlineData("", "")]
     public void The_ability_line_shows_the_met_ability_terms(string require, string expected)
     {
-        var f = new StoryFixture();
-        f.Data.abList.Add("30_3");
+        var f = new TermFixture();
+        f.Data.abList.AddRange(["36_3", "107_2"]);
         Assert.Equal(expected, f.Rules.requirements.GetChoiceRequireAbilityString(require));
     }
 
     [Fact]
     public void An_unreadable_term_is_passed_over_and_the_rest_of_the_list_still_counts()
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         Assert.True(Check(f, "1_5_1|"));
         Assert.False(Check(f, "1_x_1|2_5_1"));
         Assert.True(Check(f, "-1|1_5_a|1_5_1"));

@@ -1,3 +1,5 @@
+using System.Globalization;
+using CsCheck;
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
@@ -10,7 +12,7 @@ public class ResultRollTests
         new() { type = type, chance = chance, required = required };
 
     /// <summary>The weight a lone result gets in the roll: the size of the range the draw is made over.</summary>
-    private static int WeightAlone(StoryFixture f, ScriptedRandom dice, EventResult result)
+    private static int WeightAlone(TermFixture f, ScriptedRandom dice, EventResult result)
     {
         dice.Ranges.Clear();
         f.Rules.roll.GetResultIndex([result]);
@@ -20,7 +22,7 @@ public class ResultRollTests
     [Fact]
     public void The_base_weight_adds_bare_numbers_and_stat_terms_each_cut_toward_zero()
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         f.Set(StatSlot.Str, 7.5f);
         Assert.Equal(25, f.Rules.roll.GetTotalChance("0_5_2|10"));
         Assert.Equal(10, f.Rules.roll.GetTotalChance("0_5_0.5|7.9|3_5_2"));
@@ -35,7 +37,7 @@ public class ResultRollTests
     public void A_sharp_mind_raises_a_success(float intel, string chance, int weight)
     {
         var dice = new ScriptedRandom();
-        var f = new StoryFixture(dice);
+        var f = new TermFixture(dice);
         f.Set(StatSlot.Int, intel);
         Assert.Equal(weight, WeightAlone(f, dice, Result(EventResult.Success, chance)));
         Assert.Equal(int.Parse(chance), WeightAlone(f, dice, Result(EventResult.Failure, chance)));
@@ -53,7 +55,7 @@ public class ResultRollTests
     public void Abilities_raise_a_success_by_the_stats_it_weighs_and_compound(string chance, string[] abilities, int weight)
     {
         var dice = new ScriptedRandom();
-        var f = new StoryFixture(dice);
+        var f = new TermFixture(dice);
         f.Data.abList.AddRange(abilities);
         Assert.Equal(weight, WeightAlone(f, dice, Result(EventResult.Success, chance)));
     }
@@ -62,7 +64,7 @@ public class ResultRollTests
     public void The_hard_mode_raises_a_failure_only_when_it_competes()
     {
         var dice = new ScriptedRandom();
-        var f = new StoryFixture(dice) { Penalty = 4 };
+        var f = new TermFixture(dice) { Penalty = 4 };
         Assert.Equal(10, WeightAlone(f, dice, Result(EventResult.Failure, "10")));
         dice.Ranges.Clear();
         f.Rules.roll.GetResultIndex([Result(EventResult.Failure, "10"), Result(EventResult.Success, "6")]);
@@ -79,7 +81,7 @@ public class ResultRollTests
     public void The_draw_lands_in_the_weight_ranges_of_the_results_that_take_part(int k, int expected)
     {
         var dice = new ScriptedRandom(k);
-        var f = new StoryFixture(dice);
+        var f = new TermFixture(dice);
         List<EventResult> results =
         [
             Result(EventResult.Success, "5"),
@@ -95,9 +97,26 @@ public class ResultRollTests
     }
 
     [Fact]
+    public void Every_draw_falls_to_a_result_that_takes_part_as_often_as_its_weight()
+    {
+        var result = Gen.Select(Gen.Int[-5, 9], Gen.Bool);
+        result.List[1, 6].Sample(list =>
+        {
+            var weights = list.Select(r => r.Item2 ? Math.Max(0, r.Item1) : 0).ToArray();
+            var total = weights.Sum();
+            var f = new TermFixture(new ScriptedRandom([.. Enumerable.Range(0, total)]));
+            var results = list.Select(r => Result(EventResult.Neutral, r.Item1.ToString(CultureInfo.InvariantCulture), r.Item2 ? "" : "1_5_99")).ToList();
+            var counts = new int[list.Count];
+            for (var k = 0; k < Math.Max(total, 1); k++)
+                counts[f.Rules.roll.GetResultIndex(results)]++;
+            Assert.Equal(total == 0 ? [1, .. new int[list.Count - 1]] : weights, counts);
+        }, iter: 60);
+    }
+
+    [Fact]
     public void Over_a_seeded_source_results_come_up_in_proportion_to_their_weights()
     {
-        var f = new StoryFixture(new SeededRandom(2024));
+        var f = new TermFixture(new SeededRandom(2024));
         List<EventResult> results = [Result(EventResult.Failure, "1"), Result(EventResult.Success, "3")];
         var counts = new int[2];
         for (var i = 0; i < 8000; i++)
@@ -109,7 +128,7 @@ public class ResultRollTests
     public void Without_any_chance_the_roll_gives_the_first_result_and_the_display_nothing()
     {
         var dice = new ScriptedRandom();
-        var f = new StoryFixture(dice);
+        var f = new TermFixture(dice);
         List<EventResult> none = [Result(EventResult.Success, "0", required: "1_5_99"), Result(EventResult.Failure, "0")];
         Assert.Equal(0, f.Rules.roll.GetResultIndex(none));
         Assert.Empty(dice.Ranges);
@@ -120,7 +139,7 @@ public class ResultRollTests
     [Fact]
     public void A_negative_weight_has_no_chance_so_the_success_is_certain()
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         f.Set(StatSlot.Alignment, -10);
         List<EventResult> results = [Result(EventResult.Success, "30"), Result(EventResult.Failure, "0_3_1")];
         for (var i = 0; i < 50; i++)
@@ -131,7 +150,7 @@ public class ResultRollTests
     [Fact]
     public void The_shown_chance_reports_the_share_that_the_mind_adds()
     {
-        var f = new StoryFixture();
+        var f = new TermFixture();
         f.Set(StatSlot.Int, 20);
         var rate = f.Rules.roll.GetResultSuccessRate([Result(EventResult.Success, "50"), Result(EventResult.Failure, "40")]);
         Assert.Equal(10, f.Rules.roll.intBounus);
@@ -159,7 +178,7 @@ public class ResultRollTests
     [InlineData("12_0_5|7|15_2_0", 10, new[] { 12, 7 })]
     public void The_foe_is_one_of_the_eligible_monsters_or_the_first_named(string terms, float exp, int[] eligible)
     {
-        var f = new StoryFixture(new ScriptedRandom(eligible.Length - 1));
+        var f = new TermFixture(new ScriptedRandom(eligible.Length - 1));
         f.Set(StatSlot.Exp, exp);
         Assert.Equal(eligible[^1], f.Rules.roll.GetMonsterIndex(terms));
         Assert.Equal(eligible, f.Rules.roll.monsters);

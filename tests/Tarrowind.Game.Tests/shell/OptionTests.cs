@@ -190,4 +190,66 @@ public sealed class OptionTests
         Assert.Equal(ShellLook.baseBG, shell.Host.Stage.Theme.Background);
         Assert.False(shell.Host.Find("darkCover").Active);
     }
+
+    [Fact]
+    public void The_cloud_save_reports_a_refusal_at_once_and_the_saved_message_only_when_the_write_is_done()
+    {
+        using var shell = new ShellHost();
+        var account = new FakeAccount();
+        shell.Managers.neighbours.account = account;
+        shell.Host.Advance(1.1);
+        shell.Shell.options.Show();
+        Assert.True(shell.Host.Find("btn_sign").Active);
+
+        account.Answer = 1;
+        shell.Host.Tap("btn_dataSave");
+        Assert.Equal(Str.notLoginStr[TextLanguage.English], shell.Shell.popups.defaultPopup.text.Text);
+        shell.Shell.popups.defaultPopup.Hide();
+
+        account.Answer = 0;
+        shell.Host.Tap("btn_dataSave");
+        Assert.False(shell.Shell.popups.defaultPopup.IsOpen);
+        shell.Data.recentSavedTime = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
+        account.Saved!();
+        Assert.Equal(Str.completeSaveStr[TextLanguage.English], shell.Shell.popups.defaultPopup.text.Text);
+        Assert.StartsWith(Str.lastSaveStr[TextLanguage.English], shell.Shell.options.View.LastSave.Text, StringComparison.Ordinal);
+
+        account.SignedIn = true;
+        shell.Shell.options.SingInAndOut();
+        Assert.False(shell.Host.Find("btn_sign").Active);
+        Assert.Equal(Str.signInStr[TextLanguage.English], shell.Shell.popups.defaultPopup.text.Text);
+    }
+
+    private sealed class FakeAccount : ICloudAccount
+    {
+        public int Answer { get; set; }
+
+        public bool SignedIn { get; set; }
+
+        public Action? Saved { get; private set; }
+
+        public string USER_KEY => "USER_KEY";
+
+        public bool IsFullyLoggedIn() => SignedIn;
+
+        public void Login(bool isOnce, Action onSuccess, Action onFail)
+        {
+            if (SignedIn)
+                onSuccess();
+            else
+                onFail();
+        }
+
+        public int SaveUserData(Action onSaved)
+        {
+            Saved = onSaved;
+            return Answer;
+        }
+
+        public bool LoadUserData(bool isForccLoad) => SignedIn;
+
+        public void SetPush(bool isPush)
+        {
+        }
+    }
 }

@@ -31,7 +31,13 @@ internal sealed class ShellHost : IDisposable, INewRunPopup, IPageRestore, IStat
         Host.Stage.Scenes.Register("Main", context =>
         {
             Managers = SceneBuilder.Build(Store, new SeededRandom(3), "en-US", Files, data => data.statusView = this);
-            Shell = ShellScene.Build(context, assets, Neighbours, Links, new SeededRandom(4));
+            var roles = Managers.neighbours;
+            roles.newRun = this;
+            roles.pageRestore = this;
+            roles.status = this;
+            roles.statusShell = this;
+            roles.storyPage = this;
+            Shell = ShellScene.Build(context, Managers, assets, Links, new SeededRandom(4));
             Managers.RunFirstFrame();
         });
         Host.Stage.Scenes.LoadNow(0);
@@ -52,15 +58,6 @@ internal sealed class ShellHost : IDisposable, INewRunPopup, IPageRestore, IStat
     public DataMgr Data => Managers.data;
 
     public List<string> Calls { get; } = [];
-
-    public ShellNeighbours Neighbours => new()
-    {
-        newRun = this,
-        pageRestore = this,
-        status = this,
-        statusShell = this,
-        storyPage = this,
-    };
 
     /// <summary>Builds the scene again from the store, as a change of language does.</summary>
     public void Reload()

@@ -68,4 +68,35 @@ public sealed class SmallWidgetTests
         host.Advance(0.3);
         Assert.Equal((left, right), (leftArrow.Active, rightArrow.Active));
     }
+
+    [Fact]
+    public void A_flip_book_rests_then_plays_each_frame_once_and_rests_again()
+    {
+        using var host = new HeadlessHost();
+        using var image = SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(4, 4));
+        var frames = Enumerable.Range(0, 3).Select(i => new Engine.Drawing.Sprite(image, "f" + i)).ToArray();
+        var book = host.Stage.Root.Add(new FlipBook("lamp", frames, animSpeed: 0.1f, breakTime: 0.5f));
+        host.Advance(0.45);
+        Assert.Equal((0, "f0"), (book.FrameIndex, book.Sprite!.Name));
+        host.Advance(0.45);
+        Assert.Equal(0, book.FrameIndex);
+        Assert.Equal("f2", book.Sprite!.Name);
+        host.Advance(0.3);
+        Assert.Equal("f2", book.Sprite!.Name);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_out_to_three_quarters_and_back_in_to_full_size_and_no_further()
+    {
+        using var host = new HeadlessHost();
+        var map = host.Stage.Root.Add(new WheelZoom("map"));
+        map.Place(0, 0, 360, 640);
+        host.Step();
+        for (int i = 0; i < 40; i++)
+            host.Wheel(new Vector2(180, 320), -1);
+        Assert.Equal(WheelZoom.minSize, map.Scale.Y);
+        for (int i = 0; i < 40; i++)
+            host.Wheel(new Vector2(180, 320), 1);
+        Assert.Equal(WheelZoom.maxSize, map.Scale.Y);
+    }
 }

@@ -43,7 +43,7 @@ public sealed class ExitPopup : PopupWindow
     public void Show()
     {
         int language = TextLanguage.Current;
-        question.Text = TextUtil.Fix(Str.exitStr[language]);
+        question.Text = TextUtil.Fix(new PlainTextNodeElement(question), Str.exitStr[language]);
         ShellUi.SetLabel(quit, Str.exit[language]);
         ShellUi.SetLabel(cancel, Str.cancel[language]);
         Open();

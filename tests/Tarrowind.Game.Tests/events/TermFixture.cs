@@ -1,19 +1,20 @@
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
+using Tarrowind.Game.Online;
 using Tarrowind.Game.Tests.Data;
 
 namespace Tarrowind.Game.Tests.Events;
 
-/// <summary>The story rules over a small game state, with a backpack, equipment and hard mode that record what they are asked.</summary>
-public sealed class StoryFixture : IStoryItems, IStoryEquipment, IItemOverflow, IHardModeEventPenalty
+/// <summary>The story rules over a small game state, with a backpack role and a hard mode that record what they are asked.</summary>
+public sealed class TermFixture : IStoryItems, IHardModeEventPenalty
 {
     internal GameFixture Game { get; } = new();
     public DataMgr Data => Game.Data;
     public StoryRules Rules { get; }
 
     public List<string> Calls { get; } = [];
-    public List<Item> Overflowed { get; } = [];
+    public List<Item> Overflowed => Game.Overflow.items;
 
     /// <summary>Item ids held beyond what the small item table can put in the backpack.</summary>
     public HashSet<int> Held { get; } = [];
@@ -24,10 +25,10 @@ public sealed class StoryFixture : IStoryItems, IStoryEquipment, IItemOverflow, 
     /// <summary>What the hard mode adds to a failure weight; 0 while its ability is not held.</summary>
     public float Penalty { get; set; }
 
-    public StoryFixture(IRandomSource? random = null)
+    public TermFixture(IRandomSource? random = null)
     {
         Rules = new StoryRules(Data, random ?? new SeededRandom(7));
-        Rules.Connect(this, this, this, this);
+        Rules.Connect(this, this);
         foreach (var slot in StatSlot.BaseStats)
             Data.userData[slot] = 5;
         Data.userData[StatSlot.Exp] = 0;
@@ -77,18 +78,6 @@ public sealed class StoryFixture : IStoryItems, IStoryEquipment, IItemOverflow, 
     }
 
     public void RemoveSlotWithStr() => Calls.Add("shrink");
-
-    public string GetAbilityText(int id, int level) => $"Ab{id}:{level}";
-
-    public void WearFromBackpack(Item item) => Calls.Add($"wear {item.index}");
-
-    public void CheckLowStrEquip(List<Item> items) => Calls.Add("low str");
-
-    public void Show(Item newItem, bool isNewItem)
-    {
-        Assert.True(isNewItem);
-        Overflowed.Add(newItem);
-    }
 
     public float ApplyHardModeEventPenealty(float value) => value + Penalty;
 }
