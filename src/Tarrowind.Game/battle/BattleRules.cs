@@ -127,12 +127,12 @@ public sealed class BattleRules
     /// <summary>The damage factor of a long fight; 1 until the extra time has passed.</summary>
     public float TimePressure => battleTime > battleExtraTime ? battleTime * 2f / battleExtraTime : 1f;
 
-    internal void Schedule(float delay, PendingBlows.Kind kind, UnitCtrl target, float amount, eDmgType type)
+    internal void Schedule(float delay, PendingBlows.Kind kind, UnitCtrl target, float amount, eDmgType type, Effect? effect = null)
     {
         if (isWinRateTest)
-            pending.Run(kind, target, amount, type);
+            pending.Run(kind, target, amount, type, effect);
         else
-            pending.Add(delay, kind, target, amount, type);
+            pending.Add(delay, kind, target, amount, type, effect);
     }
 
     /// <summary>

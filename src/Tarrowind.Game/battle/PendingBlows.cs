@@ -21,14 +21,24 @@ internal sealed class PendingBlows(BattleRules rules)
         public UnitCtrl target;
         public float amount;
         public eDmgType type;
+        public Effect? effect;
     }
 
     private readonly List<Entry> entries = new(32);
+    private readonly List<Effect> carried = new(1);
 
-    public void Clear() => entries.Clear();
+    public void Clear()
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.effect is not null)
+                rules.effects.Return(entry.effect);
+        }
+        entries.Clear();
+    }
 
-    public void Add(float delay, Kind kind, UnitCtrl target, float amount, eDmgType type) =>
-        entries.Add(new Entry { due = delay, kind = kind, target = target, amount = amount, type = type });
+    public void Add(float delay, Kind kind, UnitCtrl target, float amount, eDmgType type, Effect? effect = null) =>
+        entries.Add(new Entry { due = delay, kind = kind, target = target, amount = amount, type = type, effect = effect });
 
     public void Advance(float seconds)
     {
@@ -51,14 +61,22 @@ internal sealed class PendingBlows(BattleRules rules)
             }
             entries.RemoveAt(index);
             count--;
-            Run(e.kind, e.target, e.amount, e.type);
+            Run(e.kind, e.target, e.amount, e.type, e.effect);
         }
     }
 
-    public void Run(Kind kind, UnitCtrl target, float amount, eDmgType type)
+    public void Run(Kind kind, UnitCtrl target, float amount, eDmgType type, Effect? effect = null)
     {
         switch (kind)
         {
+            case Kind.Damage when effect is not null:
+                // A reflection that carries an effect gives it with the blow.
+                carried.Clear();
+                carried.Add(effect);
+                target.GetDamage(amount, type, carried, false, false);
+                carried.Clear();
+                rules.effects.Return(effect);
+                break;
             case Kind.Damage:
                 target.GetDamage(amount, type, null, false, false);
                 break;

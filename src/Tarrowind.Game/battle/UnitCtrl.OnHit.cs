@@ -6,8 +6,6 @@ namespace Tarrowind.Game.Battle;
 // defender's reactions and the attacker's extra blows.
 public sealed partial class UnitCtrl
 {
-    private readonly List<Effect> reactionEffects = new(1);
-
     /// <summary>Resolves one incoming strike.</summary>
     public void OnHit(Attack attack)
     {
@@ -174,14 +172,9 @@ public sealed partial class UnitCtrl
             rules.Schedule(0.07f, PendingBlows.Kind.Damage, attacker, amount, type);
             return;
         }
-        // The effect rides with the blow; a shown fight deals it at once so the effect is not lost.
         var effect = rules.effects.Rent();
         effect.Set(kind, 2f, eEffectType.debuff, tickValue, kind == eEffect.poisoned ? 1f : 0f);
-        reactionEffects.Clear();
-        reactionEffects.Add(effect);
-        attacker.GetDamage(amount, type, reactionEffects, false, false);
-        reactionEffects.Clear();
-        rules.effects.Return(effect);
+        rules.Schedule(0.07f, PendingBlows.Kind.Damage, attacker, amount, type, effect);
     }
 
     /// <summary>The attacker's extra blows after a landed strike on <paramref name="defender"/>.</summary>

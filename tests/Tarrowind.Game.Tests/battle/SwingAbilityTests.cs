@@ -102,4 +102,33 @@ public sealed class SwingAbilityTests
         // raw 18: 30 % back, then 20 % physical thorns.
         Assert.Equal(18f * 0.5f, f.L.maxHp - f.L.curHp, 3);
     }
+
+    [Theory]
+    [InlineData("", "98_1", eEffect.poisoned, true)]
+    [InlineData("15_4", "98_1", eEffect.poisoned, false)]
+    [InlineData("", "76_1", eEffect.dizzy, true)]
+    [InlineData("19_4", "76_1", eEffect.dizzy, false)]
+    public void Rebukes_hurt_the_attacker_and_carry_their_effect_unless_it_resists(string attacker, string defender, eEffect kind, bool applied)
+    {
+        var f = Swing(attacker, defender);
+
+        // A resistance strong enough to refuse the effect also takes the blow's damage to nothing.
+        Assert.Equal(applied, f.L.curHp < f.L.maxHp);
+        Assert.Equal(applied, f.L.Effects.Any(e => e.effect == kind));
+    }
+
+    [Fact]
+    public void A_shown_fight_lets_a_rebuke_land_a_moment_later_with_its_effect()
+    {
+        var f = new FightFixture(new ScriptedRandom(0f)).Build(FightFixture.Row(hp: 1000f), FightFixture.Row(abilities: "98_1", hp: 1000f));
+        f.R.dodgeRate = -1f;
+        f.Rules.StartShownFight();
+        f.L.DoAttack();
+        Assert.Empty(f.L.Effects);
+
+        f.Rules.AdvanceUnscaled(0.1f);
+
+        Assert.Contains(f.L.Effects, e => e.effect == eEffect.poisoned);
+        Assert.True(f.L.curHp < f.L.maxHp);
+    }
 }
