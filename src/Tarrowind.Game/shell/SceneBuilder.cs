@@ -55,6 +55,7 @@ public sealed class SceneBuilder
         inventory.overflow = overflow;
         data.equipment = equipment;
         data.inventory = inventory;
+        data.overflow = overflow;
         views(data);
         DataMgr.ins = data;
         Equipment.ins = equipment;
@@ -65,6 +66,7 @@ public sealed class SceneBuilder
         // Every text shown from here on, the story tables' included, is in the language just chosen.
         TextLanguage.Current = data.language;
         inventory.Init();
+        overflow.Reopen(data.itemDB, data.OverflowItemID);
         var story = new StoryRules(data, ruleDice);
         return new SceneBuilder { data = data, inventory = inventory, equipment = equipment, overflow = overflow, story = story };
     }

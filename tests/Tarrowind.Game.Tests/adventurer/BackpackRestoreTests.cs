@@ -23,4 +23,23 @@ public class BackpackRestoreTests
         Assert.All(f.Inventory.items, i => Assert.Equal(Potion, i.index));
         Assert.Equal([(Plate, 0), (Plate, 1)], f.Overflow.items.Select(i => (i.index, i.upgrade)));
     }
+
+    [Fact]
+    public void Items_waiting_in_the_overflow_queue_wait_there_again_after_a_restart()
+    {
+        var f = new GearFixture();
+        f.Overflow.Show(f.New(Axe + Item.UpgradeUnit), true);
+        f.Overflow.Show(f.New(SetB), true);
+        f.Data.SaveData();
+
+        f.Game.Start();
+        Assert.Equal([(Axe, 1), (SetB, 0)], f.Overflow.items.Select(i => (i.index, i.upgrade)));
+        Assert.Same(f.Overflow.items[1], f.Overflow.curItem);
+
+        // Taken out of the queue, an item is not brought back by the next restart.
+        f.Overflow.Hide();
+        f.Data.SaveData();
+        f.Game.Start();
+        Assert.Equal([Axe], f.Overflow.items.Select(i => i.index));
+    }
 }

@@ -113,8 +113,10 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
         Inventory.overflow = Overflow;
         Data.equipment = Equipment;
         Data.inventory = Inventory;
+        Data.overflow = Overflow;
         Data.RunCreationStep();
         Inventory.Init();
+        Overflow.Reopen(Data.itemDB, Data.OverflowItemID);
         Data.RunFirstFrameStep();
         Equipment.Start();
         Calls.Clear();

@@ -128,6 +128,16 @@ public class AbilityListTests
     }
 
     [Fact]
+    public void Frailty_costs_vigor_only_in_the_list_form()
+    {
+        var f = new GearFixture();
+        f.Set(StatSlot.Con, 3f);
+        f.Data.abList.Add("58_1");
+        Assert.Equal(-1, Own(f).LevelOf(AbilityId.Vigor));
+        Assert.Equal(1, f.Equipment.GetAbilityValue(AbilityId.Vigor, f.Equipment.items));
+    }
+
+    [Fact]
     public void Arcana_and_martial_combine_into_spellblade_and_battlemage()
     {
         var f = new GearFixture();

@@ -78,17 +78,9 @@ public class EquipSequenceTests
         }
     }
 
-    /// <summary>Saves and builds the scene again over the same store, once every queued item has found a slot.</summary>
+    /// <summary>Saves and builds the scene again over the same store, as quitting and starting the game does.</summary>
     private static void Restart(GearFixture f)
     {
-        while (f.Overflow.items.Count > 0 && f.Inventory.GetEmptyIndex() is var free and >= 0)
-        {
-            f.Inventory.items[free] = f.Overflow.items[0];
-            f.Overflow.curItem = f.Overflow.items[0];
-            f.Overflow.Hide();
-        }
-        if (f.Overflow.items.Count > 0)
-            return;
         f.Data.SaveData();
         f.Game.Start();
         f.Equipment.view = f;
