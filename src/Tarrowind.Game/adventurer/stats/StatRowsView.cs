@@ -52,6 +52,8 @@ public sealed class StatRowsView
     private const float SmallButton = 34;
     private const float ValueWidth = 46;
     private const float ButtonHeight = 38;
+    private const float WarnWidth = 24;
+    private const float NameWidth = Width - (2 * Inset) - (2 * SmallButton) - ValueWidth - WarnWidth;
     private static readonly SKColor WarnColor = new(0xC8, 0x2A, 0x1E);
 
     public StatRowsView(Node content, bool withHint)
@@ -79,10 +81,11 @@ public sealed class StatRowsView
         y += 22;
         var bonus = content.Add(new Node("stat_bonus"));
         bonus.Place(Inset, y, Width - (2 * Inset), RowHeight);
-        BonusName = ShellUi.Text(bonus, "txt_stat", 0, 0, Width - (2 * Inset) - ValueWidth - SmallButton, RowHeight);
+        // The pool's number stands in the column of the stat values.
+        float valueX = NameWidth + SmallButton;
+        BonusName = ShellUi.Text(bonus, "txt_stat", 0, 0, valueX, RowHeight);
         BonusName.VerticalAlignment = VerticalAlignment.Middle;
-        BonusValue = ShellUi.Text(bonus, "txt_value", Width - (2 * Inset) - ValueWidth - SmallButton, 0, ValueWidth, RowHeight,
-            ShellUi.TitleSize);
+        BonusValue = ShellUi.Text(bonus, "txt_value", valueX, 0, ValueWidth, RowHeight, ShellUi.TitleSize);
         BonusValue.HorizontalAlignment = HorizontalAlignment.Center;
         BonusValue.VerticalAlignment = VerticalAlignment.Middle;
         y += RowHeight + 8;
@@ -167,7 +170,7 @@ public sealed class StatRowsView
         float inner = Width - (2 * Inset);
         var row = content.Add(new Node(name));
         row.Place(Inset, y, inner, RowHeight);
-        float nameWidth = inner - (2 * SmallButton) - ValueWidth - 24;
+        float nameWidth = NameWidth;
         // The name is a quiet button: a tap explains what the stat does.
         var info = row.Add(new Button("btn_info") { BaseColor = SKColors.Transparent });
         info.Place(0, 2, nameWidth, RowHeight - 4);

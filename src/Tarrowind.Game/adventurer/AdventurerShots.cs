@@ -1,0 +1,82 @@
+using Tarrowind.Engine.Audio;
+using Tarrowind.Engine.Hosting;
+using Tarrowind.Engine.Prefs;
+using Tarrowind.Engine.Randomness;
+using Tarrowind.Engine.Resources;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Shell;
+
+namespace Tarrowind.Game.Adventurer;
+
+/// <summary>
+/// The adventurer's windows as the playtest photographs them, over the shell on a fresh save in the
+/// language and look asked for, with stats that show every state of a row.
+/// </summary>
+public static class AdventurerShots
+{
+    // A start preset with one stat under the penalty line and one at the cap.
+    private static readonly int[] ShownStats = [15, 7, 7, 7, 3, 3];
+
+    public static IReadOnlyList<ScreenEntry> Entries { get; } =
+    [
+        new("stat-select", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options);
+            SetStats(data, ShownStats);
+            var popup = layer.Add(new StatSelectPopup(data, new SeededRandom(5)));
+            popup.Show();
+            popup.SubtractStat(1);
+        }, Settle),
+        new("level-up", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options);
+            SetStats(data, [4, 6, 8, 5, 9, 10]);
+            data.level = 4;
+            var popup = layer.Add(new LevelUpPopup(data));
+            popup.Show();
+            popup.AddStat(2);
+        }, Settle),
+        new("level-up-redistribution", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options);
+            SetStats(data, [4, 6, 8, 5, 9, 10]);
+            data.level = 4;
+            var popup = layer.Add(new LevelUpPopup(data));
+            popup.Show();
+            popup.AllstatReset();
+            popup.AddStat(0);
+        }, Settle),
+    ];
+
+    private static void SetStats(DataMgr data, int[] values)
+    {
+        for (var i = 0; i < values.Length; i++)
+            data.SetUserData(StatSlot.BaseStats[i], values[i]);
+    }
+
+    // The shell scene as its own photographs build it, keeping the game state for the windows.
+    private static (DataMgr data, Engine.Nodes.Node layer) Build(Stage stage, ScreenOptions options)
+    {
+        SoundMgr.Forget();
+        var store = new MemoryPreferenceStore();
+        store.SetInt("language", options.Language);
+        DataMgr? data = null;
+        ShellScene? shell = null;
+        stage.Scenes.Register("Adventurer", context =>
+        {
+            var managers = SceneBuilder.Build(store, new SeededRandom(1), "en-US", Tables, _ => { });
+            managers.data.dark = options.Dark;
+            data = managers.data;
+            var pictures = new ResourceCache(ResourceCache.DefaultRoot);
+            var assets = new ShellAssets(pictures.LoadSprite, _ => null, new AudioMixer());
+            shell = ShellScene.Build(context, assets, new ShellNeighbours(), ShellLinks.None, new SeededRandom(2));
+        });
+        stage.Scenes.LoadNow("Adventurer");
+        return (data!, shell!.popups.defaultPopup.Parent!);
+    }
+
+    private static readonly SceneBuilder.TableFiles Tables =
+        new("""{"list":[]}""", """{"list":[{"id":0}]}""", """{"list":[{"id":0,"shopId":0}]}""", """{"list":[]}""", null);
+
+    private static void Settle(HeadlessHost host) => host.Advance(0.3);
+}
