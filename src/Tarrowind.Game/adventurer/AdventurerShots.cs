@@ -19,6 +19,22 @@ public static class AdventurerShots
 
     public static IReadOnlyList<ScreenEntry> Entries { get; } =
     [
+        new("new-run", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options);
+            data.playedNum = 12;
+            data.unlockNewLevel = true;
+            layer.Add(NewRun(data)).Show();
+        }, Settle),
+        new("custom-start", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options);
+            var random = new SeededRandom(5);
+            var editor = layer.Add(new StartSelectPopup(data, random, NoStart.Instance, () => ShotNames,
+                layer.Add(new StatSelectPopup(data, random)), ShotPicture));
+            editor.Show();
+            editor.View.drop_itemSet.Value = LongestItemSet();
+        }, Settle),
         new("stat-select", (stage, options) =>
         {
             var (data, layer) = Build(stage, options);
@@ -48,6 +64,33 @@ public static class AdventurerShots
         }, Settle),
     ];
 
+    // Names as long as the random name lists hold.
+    private static readonly Events.StartJson ShotNames = new() { nameMan = ["Bartholomew"], nameWoman = ["Gwendolyn"] };
+
+    private static StartPopup NewRun(DataMgr data) => new(data, new SeededRandom(5), NoStart.Instance, () => ShotNames);
+
+    private static int LongestItemSet()
+    {
+        int l = Text.TextLanguage.Current;
+        var rows = Enumerable.Range(0, StartSelectPopup.ItemSetCount).ToList();
+        return rows.OrderByDescending(i => Text.Str.itemSet[i][l].Length).First();
+    }
+
+    // Pictures come from the built assets when there are any, as in every photograph.
+    private static readonly ResourceCache Pictures = new(ResourceCache.DefaultRoot);
+
+    private static Engine.Drawing.Sprite? ShotPicture(string path) => Pictures.LoadSprite(path);
+
+    // The photographs start no story.
+    private sealed class NoStart : IRunStart
+    {
+        public static readonly NoStart Instance = new();
+
+        public void ShowStartEvent(string charName, int sex, int portraitNum, int goal, int itemSet, bool isLoad)
+        {
+        }
+    }
+
     private static void SetStats(DataMgr data, int[] values)
     {
         for (var i = 0; i < values.Length; i++)
@@ -67,8 +110,7 @@ public static class AdventurerShots
             var managers = SceneBuilder.Build(store, new SeededRandom(1), "en-US", Tables, _ => { });
             managers.data.dark = options.Dark;
             data = managers.data;
-            var pictures = new ResourceCache(ResourceCache.DefaultRoot);
-            var assets = new ShellAssets(pictures.LoadSprite, _ => null, new AudioMixer());
+            var assets = new ShellAssets(Pictures.LoadSprite, _ => null, new AudioMixer());
             shell = ShellScene.Build(context, assets, new ShellNeighbours(), ShellLinks.None, new SeededRandom(2));
         });
         stage.Scenes.LoadNow("Adventurer");

@@ -54,12 +54,20 @@ public sealed class StartPopup : PopupWindow, INewRunPopup
         unlockNewLevelObj.Text = "!";
         unlockNewLevelObj.HorizontalAlignment = HorizontalAlignment.Center;
         unlockNewLevelObj.VerticalAlignment = VerticalAlignment.Middle;
-        RandomButton = ShellUi.LabelledButton(content, "btn_randomStart", Inset, 190, inner, ButtonHeight);
-        SelectButton = ShellUi.LabelledButton(content, "btn_startSelect", Inset, 190 + ButtonHeight + 10, inner, ButtonHeight);
-        ShellUi.LabelOf(SelectButton).Stretch(6, 2, 80, 2);
-        Price = SelectButton.Add(new ShellText("txt_jewel", TextRole.OnButton) { FontSize = ShellUi.BodySize - 2 });
-        Price.Place(inner - 80, 0, 74, ButtonHeight);
-        Price.HorizontalAlignment = HorizontalAlignment.Right;
+        RandomButton = ShellUi.LabelledButton(content, "btn_randomStart", Inset, 186, inner, ButtonHeight);
+        SelectButton = ShellUi.LabelledButton(content, "btn_startSelect", Inset, 186 + ButtonHeight + 10, inner, ButtonHeight + 14);
+        // The price line sits under the label, inside the button.
+        ShellUi.LabelOf(SelectButton).Stretch(6, 2, 6, 18);
+        Price = SelectButton.Add(new ShellText("txt_jewel", TextRole.OnButton)
+        {
+            FontSize = 11,
+            BestFit = true,
+            BestFitMinSize = 8,
+            BestFitMaxSize = 11,
+            WordWrap = false,
+        });
+        Price.Place(6, ButtonHeight - 4, inner - 12, 16);
+        Price.HorizontalAlignment = HorizontalAlignment.Center;
         Price.VerticalAlignment = VerticalAlignment.Middle;
         RandomButton.Clicked += StartRandom;
         SelectButton.Clicked += StartSelect;

@@ -71,8 +71,15 @@ public sealed class StartSelectView
         btn_cancel = ShellUi.LabelledButton(content, "btn_cancel", Inset, y, half, ButtonHeight);
         btn_start = ShellUi.LabelledButton(content, "btn_start", Inset + half + 10, y, half, ButtonHeight);
         ShellUi.LabelOf(btn_start).Stretch(6, 2, 6, 14);
-        txt_jewel = btn_start.Add(new ShellText("txt_jewel", TextRole.OnButton) { FontSize = 10 });
-        txt_jewel.Place(0, ButtonHeight - 15, half, 13);
+        txt_jewel = btn_start.Add(new ShellText("txt_jewel", TextRole.OnButton)
+        {
+            FontSize = 10,
+            BestFit = true,
+            BestFitMinSize = 7,
+            BestFitMaxSize = 10,
+            WordWrap = false,
+        });
+        txt_jewel.Place(4, ButtonHeight - 15, half - 8, 13);
         txt_jewel.HorizontalAlignment = HorizontalAlignment.Center;
         Height = y + ButtonHeight + Inset;
     }
@@ -118,6 +125,7 @@ public sealed class StartSelectView
         text.BestFit = true;
         text.BestFitMinSize = 9;
         text.BestFitMaxSize = ShellUi.BodySize;
+        text.FontSize = ShellUi.BodySize - 1;
         return text;
     }
 
@@ -125,6 +133,10 @@ public sealed class StartSelectView
     {
         var drop = content.Add(new Dropdown(name) { FontSize = ShellUi.BodySize });
         drop.Place(x, y + 3, width, height - 6);
+        // The longest storyline and trait names shrink to the field rather than run past it.
+        drop.Label.BestFit = true;
+        drop.Label.BestFitMinSize = 8;
+        drop.Label.BestFitMaxSize = ShellUi.BodySize;
         return drop;
     }
 
