@@ -19,6 +19,24 @@ public static class AdventurerShots
 
     public static IReadOnlyList<ScreenEntry> Entries { get; } =
     [
+        new("status", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options);
+            SetStats(data, [15, 7, 12, 3, 9, 10]);
+            data.SetUserData(StatSlot.MaxHealth, 5);
+            data.SetUserData(StatSlot.MaxSanity, 5);
+            data.SetUserData(StatSlot.Health, 4);
+            data.SetUserData(StatSlot.Sanity, 1);
+            data.SetUserData(StatSlot.Exp, 65);
+            data.SetUserData(StatSlot.Alignment, 12);
+            data.level = 7;
+            var panel = layer.Add(new StatusCtrl(data, ShotPicture) { Shake = () => { } });
+            panel.UpdateDisplay(true);
+            panel.EditCharName(LongName);
+            panel.SetPortait();
+            data.SetUserData(StatSlot.Int, 13);
+            panel.UpdateDisplay(false);
+        }, Settle),
         new("new-run", (stage, options) =>
         {
             var (data, layer) = Build(stage, options);
@@ -65,7 +83,8 @@ public static class AdventurerShots
     ];
 
     // Names as long as the random name lists hold.
-    private static readonly Events.StartJson ShotNames = new() { nameMan = ["Bartholomew"], nameWoman = ["Gwendolyn"] };
+    private const string LongName = "Bartholomew";
+    private static readonly Events.StartJson ShotNames = new() { nameMan = [LongName], nameWoman = ["Gwendolyn"] };
 
     private static StartPopup NewRun(DataMgr data) => new(data, new SeededRandom(5), NoStart.Instance, () => ShotNames);
 
