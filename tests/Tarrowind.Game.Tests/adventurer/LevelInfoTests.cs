@@ -1,4 +1,5 @@
 using Tarrowind.Game.Adventurer;
+using Tarrowind.Game.Data;
 using Tarrowind.Game.Tests.Data;
 using Tarrowind.Game.Text;
 
@@ -36,5 +37,19 @@ public sealed class LevelInfoTests
         f.Data.traitList.Clear();
         f.Data.traitList.AddRange(traits);
         Assert.Equal($"{Str.sex[L]} : {Str.male[L]}\n\n{Str.levelInfo[L]}", LevelInfoText.For(f.Data));
+    }
+
+    [Theory]
+    [InlineData(3, 12.4f, 12f, " / 20", "Moral")]
+    [InlineData(10, 100f, -30f, "", "Evil")]
+    public void The_fame_message_shows_exp_against_the_next_level_and_the_band(int level, float exp, float alignment,
+        string next, string band)
+    {
+        var f = new GameFixture();
+        f.Data.level = level;
+        f.Data.userData[StatSlot.Exp] = exp;
+        f.Data.userData[StatSlot.Alignment] = alignment;
+        Assert.Equal($"{Str.exp[L]} : {(int)MathF.Round(exp)}{next}\n\n{Str.alignment[L]} : {band}\n\n{Str.fameInfo[L]}",
+            FameInfoText.For(f.Data));
     }
 }

@@ -255,6 +255,10 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
 
     public void ShowStatInfo(int statIndex) => ShowMessage(Str.statDesc[statIndex][TextLanguage.Current]);
 
+    public void ShowFameInfo() => ShowMessage(FameInfoText.For(data));
+
+    public void ShowMentalInfo() => ShowMessage(Str.mentalInfo[TextLanguage.Current]);
+
     public void ShowHealthInfo() => ShowMessage(Str.healthInfo[TextLanguage.Current]);
 
     public void ShowLevelInfo() => ShowMessage(LevelInfoText.For(data));
