@@ -37,6 +37,17 @@ public static class AdventurerShots
             data.SetUserData(StatSlot.Int, 13);
             panel.UpdateDisplay(false);
         }, Settle),
+        new("ability-info", (stage, options) =>
+        {
+            var (_, layer) = Build(stage, options);
+            int l = Text.TextLanguage.Current;
+            var view = layer.Add(new AbilityInfoView());
+            view.UseLanguageLayout(l);
+            // The longest stat explanation stands in for a long ability text.
+            string longest = Enumerable.Range(0, StatAllocation.StatCount).Select(i => Text.Str.statDesc[i][l]).MaxBy(t => t.Length)!;
+            view.ShowAt(new System.Numerics.Vector2(180, 420), new System.Numerics.Vector3(70, 80, 0),
+                Text.TextUtil.Fix(Text.Str.baseStat[0][l] + " +3"), Text.TextUtil.Fix(longest));
+        }, Settle),
         new("new-run", (stage, options) =>
         {
             var (data, layer) = Build(stage, options);
