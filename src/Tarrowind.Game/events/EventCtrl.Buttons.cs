@@ -1,3 +1,4 @@
+using Tarrowind.Game.Data;
 namespace Tarrowind.Game.Events;
 
 // The choice buttons of a page, and their redraw when the items carried or worn change.
