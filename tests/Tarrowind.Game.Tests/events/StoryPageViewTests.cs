@@ -56,7 +56,7 @@ public sealed class StoryPageViewTests
         public Page()
         {
             story = new StoryFixture();
-            view = host.Stage.Root.Add(new StoryPageView(story.Data, _ => null));
+            view = host.Stage.Root.Add(new StoryPageView(story.Data, _ => null, new Engine.Randomness.SeededRandom(5)));
             view.ctrl = new EventCtrl(story.Data, new StoryRules(story.Data, new Engine.Randomness.SeededRandom(1)),
                 new EventDataBase(_ => null, story.Data.language), new Engine.Randomness.SeededRandom(2), view);
             view.ctrl.eventDB[EventCtrl.eEvent.normal] = StoryFixture.Normal();

@@ -37,6 +37,8 @@ public sealed class StoryPageView : Node, IStoryPageView
     private const float TapShare = 0.05f;
 
     private readonly DataMgr data;
+    private readonly Engine.Randomness.IRandomSource cosmetic;
+    private readonly Dictionary<TextNode, TextSelector> selectors = [];
     private readonly Func<string, Sprite?> loadSprite;
 
     public readonly Panel paper;
@@ -68,8 +70,12 @@ public sealed class StoryPageView : Node, IStoryPageView
     private bool revealRunning;
     private bool canSkip;
 
-    public StoryPageView(DataMgr data, Func<string, Sprite?> loadSprite) : base("EventCanvas")
+    /// <param name="data">The game state: the look, the text settings and the language.</param>
+    /// <param name="loadSprite">Loads a picture of the page by its path, or null when there is none.</param>
+    /// <param name="cosmetic">Dice for the trembling words; never the rules' dice.</param>
+    public StoryPageView(DataMgr data, Func<string, Sprite?> loadSprite, Engine.Randomness.IRandomSource cosmetic) : base("EventCanvas")
     {
+        this.cosmetic = cosmetic;
         this.data = data;
         this.loadSprite = loadSprite;
         Stretch();
@@ -190,6 +196,7 @@ public sealed class StoryPageView : Node, IStoryPageView
             block.Text = " " + DarkPageColours(part);
         blocks.Add(block);
         pending.Enqueue(block);
+        selectors[block] = new TextSelector(block, cosmetic);
     }
 
     /// <summary>On the dark page the fixed green and red of gains and losses are drawn lighter, so they can be read.</summary>
@@ -201,6 +208,8 @@ public sealed class StoryPageView : Node, IStoryPageView
     {
         for (var i = blocks.Count - 1; i >= start && i >= 0; i--)
         {
+            if (blocks[i] is TextNode text)
+                selectors.Remove(text);
             blocks[i].Destroy();
             blocks.RemoveAt(i);
         }
@@ -277,6 +286,9 @@ public sealed class StoryPageView : Node, IStoryPageView
             {
                 text.FontSize = data.textSize;
                 text.LineSpacing = data.textSpace;
+                text.ForceMeshUpdate();
+                if (selectors.TryGetValue(text, out var selector))
+                    selector.RefreshMesh();
             }
         foreach (var button in choiceButton)
             ShellUi.LabelOf(button).FontSize = data.textSize;
@@ -328,6 +340,14 @@ public sealed class StoryPageView : Node, IStoryPageView
     protected override void OnUpdate(float deltaTime)
     {
         DetectTap();
+        Reveal(deltaTime);
+        // The words move after the reveal has set this frame's colours.
+        foreach (var selector in selectors.Values)
+            selector.Animate();
+    }
+
+    private void Reveal(float deltaTime)
+    {
         if (panelClock >= 0)
         {
             panelClock = Math.Min(panelClock + deltaTime, PanelFadeTime);
