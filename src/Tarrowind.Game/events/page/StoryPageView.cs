@@ -25,7 +25,19 @@ public sealed class StoryPageView : Node, IStoryPageView
     public static readonly SKColor darkTextColor = new(194, 194, 196);
 
     private const float ButtonHeight = 44;
-    private const float ButtonGap = 4;
+    private const float ButtonGap = 6;
+
+    /// <summary>The strip of the window frame left showing around the page.</summary>
+    private const float PaperEdge = 5;
+
+    /// <summary>Space between the page's edges and its text, as a book keeps a margin.</summary>
+    private const float PageMargin = 18;
+
+    /// <summary>Space above and below a button's label.</summary>
+    private const float LabelPadding = 12;
+
+    /// <summary>Space kept above the choice panel and below the age line.</summary>
+    private const float TopInset = 30;
     private const float PanelInset = 10;
     private const float canSkipTime = 0.3f;
     private const float PanelFadeTime = 0.3f;
@@ -80,11 +92,18 @@ public sealed class StoryPageView : Node, IStoryPageView
         this.loadSprite = loadSprite;
         Stretch();
         paper = Add(new Panel("bg") { HitTestable = true });
-        paper.Stretch();
+        // The page lies on the window's frame with a thin edge of it showing, as a book on a desk.
+        paper.Stretch(PaperEdge, PaperEdge, PaperEdge, PaperEdge);
+        paper.CornerRadius = 6;
         scroll = Add(new ScrollView("Scroll View"));
-        scroll.Stretch(0, 34, 0, PanelHeight + 8);
+        scroll.Stretch(0, TopInset, 0, PanelHeight + 8);
         contents = scroll.Content;
-        contents.LayoutGroup = new StackLayout(StackDirection.Vertical) { StretchAcross = true };
+        contents.LayoutGroup = new StackLayout(StackDirection.Vertical)
+        {
+            StretchAcross = true,
+            Padding = new Padding(PageMargin, 6, PageMargin, 18),
+            Spacing = 4,
+        };
         contents.ContentFit = ContentFit.Height;
         scroll.Changed += _ => CheckScroll();
 
@@ -99,7 +118,13 @@ public sealed class StoryPageView : Node, IStoryPageView
         choicePanel.Pivot = new Vector2(0.5f, 1);
         choicePanel.SizeDelta = new Vector2(-2 * PanelInset, PanelHeight);
         choicePanel.AnchoredPosition = new Vector2(0, -8);
-        choicePanel.LayoutGroup = new StackLayout(StackDirection.Vertical) { StretchAcross = true, ControlChildLength = false };
+        choicePanel.LayoutGroup = new StackLayout(StackDirection.Vertical)
+        {
+            StretchAcross = true,
+            ControlChildLength = false,
+            Spacing = ButtonGap,
+            ChildAlignment = new Vector2(0.5f, 1),
+        };
         for (var i = 0; i < choiceButton.Length; i++)
         {
             var button = ShellUi.LabelledButton(choicePanel, "choice" + i, 0, 0, 10, ButtonHeight);
@@ -189,8 +214,10 @@ public sealed class StoryPageView : Node, IStoryPageView
         block.SizeDelta = new Vector2(0, 0);
         if (IsArabic)
         {
+            // Shaped right to left and wrapped by hand to the block's width, which the layout gives first.
             block.HorizontalAlignment = HorizontalAlignment.Right;
-            block.Text = TextUtil.Fix(part);
+            contents.EnsureLayout();
+            block.Text = TextUtil.Fix(new RichTextNodeElement(block), part);
         }
         else
             block.Text = " " + DarkPageColours(part);
@@ -244,7 +271,26 @@ public sealed class StoryPageView : Node, IStoryPageView
         node.Active = button.enabled || button.action is not null;
         ShellUi.SetLabel(node, Label(button));
         node.Interactable = button.enabled;
+        FitButton(node);
         actions[position] = button.action;
+    }
+
+    /// <summary>A button as tall as its wrapped label needs, never less than the standard height.</summary>
+    private void FitButton(Button node)
+    {
+        var label = ShellUi.LabelOf(node);
+        var width = choicePanel.Size.X > 0 ? choicePanel.Size.X : Stage_Width - 2 * PanelInset;
+        var height = Math.Max(ButtonHeight, label.PreferredHeightOf(label.Text, width - 12) + LabelPadding);
+        node.SizeDelta = new Vector2(node.SizeDelta.X, height);
+    }
+
+    /// <summary>The page's window ends just above the buttons now shown.</summary>
+    private void FitWindow()
+    {
+        var shown = choiceButton.Where(b => b.Active).ToList();
+        var panel = shown.Sum(b => b.SizeDelta.Y) + Math.Max(0, shown.Count - 1) * ButtonGap;
+        choicePanel.SizeDelta = new Vector2(-2 * PanelInset, Math.Max(panel, 1));
+        scroll.Stretch(0, TopInset, 0, panel + 16);
     }
 
     /// <summary>The label with its price, odds and asked-for abilities under it.</summary>
@@ -266,6 +312,7 @@ public sealed class StoryPageView : Node, IStoryPageView
     public void ShowEventCanvas(bool atOnce)
     {
         Active = true;
+        FitWindow();
         txt_age.Text = data.GetUserData(StatSlot.Age).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
         contents.EnsureLayout();
         scroll.VerticalNormalizedPosition = 0;
