@@ -139,6 +139,7 @@ public sealed class StoryPageView : Node, IStoryPageView
         newStartBtn = ShellUi.LabelledButton(this, "newStartBtn", 8, 6, 110, 24);
         newStartBtn.Active = false;
         ApplyLook();
+        ShowNewStartLabel();
     }
 
     private static float Stage_Width => Engine.Hosting.Stage.CanvasWidth;
@@ -324,7 +325,13 @@ public sealed class StoryPageView : Node, IStoryPageView
         }
     }
 
-    public void ShowNewStart(bool shown) => newStartBtn.Active = shown;
+    public void ShowNewStart(bool shown)
+    {
+        newStartBtn.Active = shown;
+        ShowNewStartLabel();
+    }
+
+    private void ShowNewStartLabel() => ShellUi.SetLabel(newStartBtn, Str.startNewStr[data.language]);
 
     public void ResetText()
     {
