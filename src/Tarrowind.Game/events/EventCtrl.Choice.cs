@@ -99,13 +99,13 @@ public sealed partial class EventCtrl
         if (type == EventResult.Success)
         {
             if (withSound)
-                SoundMgr.ins?.PlayEffectSound(eSound.event_success);
+                Sound?.PlayEffectSound(eSound.event_success);
             return GainColour + Str.resultSuccess[Language] + ColourEnd + "\n ";
         }
         if (type == EventResult.Failure)
         {
             if (withSound)
-                SoundMgr.ins?.PlayEffectSound(eSound.event_fail);
+                Sound?.PlayEffectSound(eSound.event_fail);
             return LossColour + Str.resultFail[Language] + ColourEnd + "\n ";
         }
         return "";

@@ -84,7 +84,7 @@ public sealed partial class EventCtrl
     public void ShowEpilogue(bool isLoad)
     {
         subEpIds.Clear();
-        SoundMgr.ins?.ChangeBGM(eBGM.end);
+        Sound?.ChangeBGM(eBGM.end);
         runSetup?.HideInventory();
         RepeatShowEpilouge();
     }

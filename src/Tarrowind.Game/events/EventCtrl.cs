@@ -123,7 +123,7 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
     public void OnFinishEvent(int age, bool isNoSound)
     {
         if (!isNoSound)
-            SoundMgr.ins?.PlayEffectSound(eSound.click);
+            Sound?.PlayEffectSound(eSound.click);
         if (age > 0)
         {
             data.AddAge(age);
@@ -138,7 +138,7 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
     {
         OnFinishEvent(1, false);
         Hide();
-        SoundMgr.ins?.PlayEffectSound(eSound.event_new);
+        Sound?.PlayEffectSound(eSound.event_new);
         ShowRandomeEvent();
     }
 
@@ -152,7 +152,7 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
         isAlive = true;
         page.ShowNewStart(false);
         runSetup?.ClearOverflow();
-        SoundMgr.ins?.ChangeBGM(eBGM.basic);
+        Sound?.ChangeBGM(eBGM.basic);
     }
 
     /// <summary>The number with its English ordinal ending; 0 and below are written plain.</summary>
@@ -173,6 +173,9 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
             },
         };
     }
+
+    /// <summary>The scene's sound manager; a page built without one (a tool, a photograph) plays silently.</summary>
+    private static SoundMgr? Sound => SoundMgr.Exists ? SoundMgr.ins : null;
 
     /// <summary>Whether no main storyline has begun, which offers the new-adventurer button.</summary>
     private bool NoMainStoryline => !data.mainEventList.Exists(e => e >= 0);
