@@ -10,6 +10,8 @@ using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Tests.Events;
 
+// The scene builder sets the scene's single instances and the text language, so it runs apart from other tests.
+[Collection(nameof(Tarrowind.Game.Tests.Text.TextLanguageCollection))]
 public sealed class StorySceneTests
 {
     private static readonly SceneBuilder.TableFiles Files =

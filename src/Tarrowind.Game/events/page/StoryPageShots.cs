@@ -52,7 +52,9 @@ public static class StoryPageShots
             charName = Name(options.Language),
         };
         data.userData[StatSlot.Age] = 23;
-        TextLanguage.Current = options.Language;
+        // Shaping follows the text language; a photograph in the language already chosen leaves it alone.
+        if (TextLanguage.Current != options.Language)
+            TextLanguage.Current = options.Language;
         var view = stage.Root.Add(new StoryPageView(data, _ => null, random) { timing = SceneTiming });
         view.ResetText();
         var result = "<color=#008000>" + Str.resultSuccess[options.Language] + "</color>\n <color=#008000>+ 3 </color>\n<color=red>- 1 </color>";
