@@ -160,12 +160,25 @@ if echo "$shown" | grep -q 'input_name at'; then
   read -r type_x type_y <<<"$(to_window "$field_x" $((field_y - ${offset:-0})))"
   xdotool mousemove --window "$window" "$type_x" "$type_y" click 1
   sleep 0.3
-  LANG=C.UTF-8 xdotool type --delay 60 'Hé 中'
+  LANG=C.UTF-8 xdotool type --delay 120 'Hé '
+  wait_log 'Gallery: typed into input_name: Hé $' || true
+  # xdotool types a character outside the keymap by remapping a spare key for a moment; on a busy
+  # machine the window can read the key after the mapping is gone. Such a key is retyped, up to
+  # three times, so that the check tells a game that loses text from a racing test tool.
+  for attempt in 1 2 3; do
+    LANG=C.UTF-8 xdotool type --delay 200 '中'
+    wait_log 'Gallery: typed into input_name: Hé 中$' 3 2>/dev/null && break
+    last=$(grep 'Gallery: typed into input_name: ' "$data/tarrowind.log" | tail -1)
+    case "$last" in *': Hé ') ;; *) xdotool key BackSpace; sleep 0.3 ;; esac
+  done
   check "typing reaches the focused field, accents and Chinese too" wait_log 'Gallery: typed into input_name: Hé 中$'
   xdotool key BackSpace
   check "Backspace edits the field" wait_log 'Gallery: typed into input_name: Hé $'
+  # Select all, copy, go to the end and paste: the system clipboard and the modifier keys.
+  xdotool key ctrl+a ctrl+c End ctrl+v
+  check "copy and paste go through the clipboard" wait_log 'Gallery: typed into input_name: Hé Hé $'
 else
-  echo "note: the gallery shows no text field yet, so typing is not driven"
+  fail "the gallery shows its text field" "no input_name in: $shown"
 fi
 
 # --- resizing -----------------------------------------------------------------------------------

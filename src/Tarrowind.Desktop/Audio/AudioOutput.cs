@@ -28,8 +28,8 @@ public sealed unsafe class AudioOutput : IDisposable
             return new AudioOutput(null);
         }
 
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = AudioLead.Channels, freq = AudioLead.SampleRate };
-        var opened = SDL3.SDL_OpenAudioDeviceStream(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, 0);
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = AudioLead.Channels, freq = AudioLead.SampleRate };
+        var opened = SDL3.SDL_OpenAudioDeviceStream(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, null, 0);
         if (opened == null)
         {
             GameLog.Info(LogCategory, $"No sound device, playing silent: {SDL3.SDL_GetError()}");

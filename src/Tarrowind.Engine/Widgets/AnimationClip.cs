@@ -45,8 +45,9 @@ public sealed class AnimationClip
 }
 
 /// <summary>
-/// A way from one state to another: on a trigger, when an integer parameter takes a value, or when the
-/// state has played through once. A transition from no state (null) may be taken from any state.
+/// A way from one state to another: on a trigger, when an integer parameter takes a value, when a flag
+/// takes a value, or when the state has played through once. A transition from no state (null) may be
+/// taken from any state.
 /// </summary>
 public sealed record AnimatorTransition(string? From, string To)
 {
@@ -57,6 +58,11 @@ public sealed record AnimatorTransition(string? From, string To)
     public string? Integer { get; init; }
 
     public int IntegerValue { get; init; }
+
+    /// <summary>Taken when the named flag equals <see cref="FlagValue"/>.</summary>
+    public string? Flag { get; init; }
+
+    public bool FlagValue { get; init; } = true;
 
     /// <summary>Taken when the state has played once through (its clip ended, or its loop came round).</summary>
     public bool AtEnd { get; init; }

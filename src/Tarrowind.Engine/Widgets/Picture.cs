@@ -43,7 +43,7 @@ public class Picture : Node
 
     // The nine-slice drawn at device size, kept until the size or the sprite changes.
     private SKImage? slicedCache;
-    private (int W, int H, Sprite? S) slicedKey;
+    private (int W, int H, Sprite? S, float Unit) slicedKey;
 
     public Picture(string name = "", Sprite? sprite = null) : base(name)
     {
@@ -224,7 +224,7 @@ public class Picture : Node
     {
         var device = DeviceBlit.DeviceSize(context.Canvas, rect);
         int w = device.Width, h = device.Height;
-        if (slicedCache != null && slicedKey == (w, h, sprite))
+        if (slicedCache != null && slicedKey == (w, h, sprite, slicePixelsPerUnit))
             return slicedCache;
         slicedCache?.Dispose();
         var s = sprite!;
@@ -247,7 +247,7 @@ public class Picture : Node
             surface.Canvas.DrawImageLattice(s.Image, lattice, new SKRect(0, 0, bw, bh), SKFilterMode.Nearest, p);
         }
         slicedCache = surface.Snapshot();
-        slicedKey = (w, h, sprite);
+        slicedKey = (w, h, sprite, slicePixelsPerUnit);
         return slicedCache;
     }
 

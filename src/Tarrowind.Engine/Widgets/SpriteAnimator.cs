@@ -2,8 +2,8 @@ namespace Tarrowind.Engine.Widgets;
 
 /// <summary>
 /// A picture driven by a small state machine of clips: states are played by name, or reached through
-/// transitions on named triggers ("plus", "minus", "isNew"), integer parameters ("AnimState") or the end
-/// of a clip. It shows the current clip's frame and lets the clip change the node's own properties.
+/// transitions on named triggers ("plus", "minus", "isNew"), integer parameters ("AnimState"), flags
+/// ("Grounded") or the end of a clip. It shows the current clip's frame and lets the clip change the node's own properties.
 /// A trigger stays set until a transition uses it, as one fired just before its state is reached still
 /// counts.
 /// </summary>
@@ -13,6 +13,7 @@ public class SpriteAnimator : Picture
     private readonly List<AnimatorTransition> transitions = [];
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> flags = new(StringComparer.Ordinal);
     private AnimationClip? current;
     private float time;
     private bool finished;
@@ -87,6 +88,14 @@ public class SpriteAnimator : Picture
 
     public int GetInteger(string parameter) => integers.TryGetValue(parameter, out int v) ? v : 0;
 
+    public void SetBool(string parameter, bool value)
+    {
+        flags[parameter] = value;
+        Evaluate(atEnd: false);
+    }
+
+    public bool GetBool(string parameter) => flags.TryGetValue(parameter, out bool v) && v;
+
     protected override void OnUpdate(float deltaTime)
     {
         if (current == null)
@@ -112,12 +121,15 @@ public class SpriteAnimator : Picture
         Apply();
         if (current.FrameAt(time) != before)
             Invalidate();
-        if (!ended)
-            return;
-        var name = current.Name;
-        StateEnded?.Invoke(name);
-        if (current?.Name == name)
-            Evaluate(atEnd: true);
+        if (ended)
+        {
+            var name = current.Name;
+            StateEnded?.Invoke(name);
+            if (current?.Name != name)
+                return;
+        }
+        // Conditions are looked at every frame, as a state played by name may already meet one.
+        Evaluate(atEnd: ended);
     }
 
     private void Evaluate(bool atEnd)
@@ -131,6 +143,7 @@ public class SpriteAnimator : Picture
                 continue;
             bool take = t.Trigger != null ? triggers.Contains(t.Trigger)
                 : t.Integer != null ? GetInteger(t.Integer) == t.IntegerValue && t.To != current?.Name
+                : t.Flag != null ? GetBool(t.Flag) == t.FlagValue && t.To != current?.Name
                 : t.AtEnd && atEnd;
             if (!take)
                 continue;

@@ -44,14 +44,26 @@ public sealed class Inventory
 
     public Inventory(DataMgr data) => this.data = data;
 
-    /// <summary>The creation step: builds the slots for the current STR and puts the saved items back.</summary>
+    /// <summary>Where saved items wait that the rebuilt backpack has no slot for; set by the scene builder.</summary>
+    public OverflowQueue? overflow;
+
+    /// <summary>
+    /// The creation step: builds the slots for the current STR and puts the saved items back. A backpack
+    /// saved at a higher STR may hold more items than the slots rebuilt now; those wait in the overflow
+    /// queue rather than vanish.
+    /// </summary>
     public void Init()
     {
         slotAmount = Capacity();
         for (var i = 0; i < slotAmount; i++)
             items.Add(new Item());
         foreach (var id in data.InventoryItemID.ToList())
-            AddItem(id, -1, false);
+        {
+            if (id >= 0 && GetEmptyIndex() < 0 && data.itemDB.GetItemData(id) is { } spare)
+                overflow?.Show(spare, true);
+            else
+                AddItem(id, -1, false);
+        }
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Game.Data;
 
 namespace Tarrowind.Game.Adventurer;
@@ -39,6 +40,18 @@ public sealed class OverflowQueue
             return false;
         Show(items[0], false);
         return true;
+    }
+
+    /// <summary>Puts the items that waited when the game was saved back into the queue, oldest first.</summary>
+    public void Reopen(ItemDataBase table, List<int> savedIds)
+    {
+        foreach (var id in savedIds)
+        {
+            if (table.GetItemData(id) is { } item)
+                Show(item, true);
+            else
+                GameLog.Warn("Overflow", $"the item table has no item for the saved id {id}; it no longer waits");
+        }
     }
 
     /// <summary>A new run: nothing waits any more.</summary>

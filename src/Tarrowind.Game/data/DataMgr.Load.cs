@@ -33,6 +33,7 @@ public sealed partial class DataMgr
         subEpList = LoadReplace<int>("subEpList");
         InventoryItemID = LoadReplace<int>("InventoryItemID");
         EquipmentItemID = LoadReplace<int>("EquipmentItemID");
+        OverflowItemID = LoadReplace<int>("OverflowItemID");
         rankingList = LoadReplace<string>("rankingList");
         for (var i = 0; i < SubRankingListCount; i++)
             SetSubRankingList(i, LoadReplace<string>(SubRankingKey(i)));

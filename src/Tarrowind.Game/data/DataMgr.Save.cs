@@ -105,19 +105,25 @@ public sealed partial class DataMgr
         SaveObject("subEpList", subEpList);
     }
 
-    /// <summary>The saved item id of every backpack slot and every worn slot, -1 where empty.</summary>
+    /// <summary>
+    /// The saved item id of every backpack slot and every worn slot, -1 where empty, and of every item
+    /// waiting in the overflow queue, so that quitting with items in the queue loses none of them.
+    /// </summary>
     private void RebuildItemLists()
     {
         if (inventory is { } backpack)
             InventoryItemID = backpack.items.Select(i => i.SavedId).ToList();
         if (equipment is { } worn)
             EquipmentItemID = worn.items.Select(i => i.SavedId).ToList();
+        if (overflow is { } queue)
+            OverflowItemID = queue.items.Select(i => i.SavedId).ToList();
     }
 
     private void WriteCollectionLists()
     {
         SaveObject("InventoryItemID", InventoryItemID);
         SaveObject("EquipmentItemID", EquipmentItemID);
+        SaveObject("OverflowItemID", OverflowItemID);
         SaveObject("rankingList", rankingList);
         for (var i = 0; i < SubRankingListCount; i++)
             SaveObject(SubRankingKey(i), SubRankingList(i)!);

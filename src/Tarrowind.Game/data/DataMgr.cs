@@ -43,6 +43,7 @@ public sealed partial class DataMgr
     // Neighbours, set by the scene builder (tests set recording fakes).
     public Inventory? inventory;
     public Equipment? equipment;
+    public OverflowQueue? overflow;
     public IStatusView? statusView;
     public IToastView? toastView;
     public ITitlePanel? titlePanel;
@@ -64,6 +65,9 @@ public sealed partial class DataMgr
     public int resurrectionNum;
     public List<int> InventoryItemID = [];
     public List<int> EquipmentItemID = [];
+
+    /// <summary>Saved ids of the items waiting in the overflow queue, oldest first.</summary>
+    public List<int> OverflowItemID = [];
 
     /// <summary>Set to 0 when a battle is set up; not saved.</summary>
     public int damageTake;

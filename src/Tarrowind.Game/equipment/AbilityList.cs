@@ -19,7 +19,8 @@ public static class AbilityList
     /// <summary>Merges every term of an ability string, in string order.</summary>
     public static void MergeTerms(this List<Ability> list, string? abilities)
     {
-        foreach (var (id, level) in Equipment.ParseAbilities(abilities))
+        var reader = new AbilityTerms(abilities);
+        while (reader.MoveNext(out var id, out var level))
             list.Merge(id, level);
     }
 

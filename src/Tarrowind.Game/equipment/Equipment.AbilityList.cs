@@ -61,7 +61,8 @@ public sealed partial class Equipment
     public static int FindItemAbility(string? ability, int abilityIndex)
     {
         var level = 0;
-        foreach (var (id, termLevel) in ParseAbilities(ability))
+        var reader = new AbilityTerms(ability);
+        while (reader.MoveNext(out var id, out var termLevel))
         {
             if (id == abilityIndex)
                 level = termLevel;
@@ -189,7 +190,8 @@ public sealed partial class Equipment
     private static int LastArmourPenalty(Item body)
     {
         var relief = 0;
-        foreach (var (id, level) in ParseAbilities(body.Ab))
+        var reader = new AbilityTerms(body.Ab);
+        while (reader.MoveNext(out var id, out var level))
         {
             if (id == AbilityId.Arcana && level < 0)
                 relief = -level;

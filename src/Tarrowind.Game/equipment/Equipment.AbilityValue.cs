@@ -17,26 +17,16 @@ public sealed partial class Equipment
         return value + DerivedPart(type, items);
     }
 
-    /// <summary>Every (id, level) term of an ability string; a blank string holds none.</summary>
-    public static IEnumerable<(int id, int level)> ParseAbilities(string? abilities)
-    {
-        if (string.IsNullOrWhiteSpace(abilities))
-            yield break;
-        foreach (var term in abilities.Split('|'))
-        {
-            var parts = term.Split('_');
-            if (parts.Length >= 2)
-                yield return (FormatData.ParseInt(parts[0]), FormatData.ParseInt(parts[1]));
-        }
-    }
-
     private int BaseValue(int type, List<Item> items)
     {
         var sum = 0;
-        foreach (var item in items.Where(i => !i.IsEmpty))
-            sum += ParseAbilities(item.Ab).Where(a => a.id == type).Sum(a => a.level);
+        foreach (var item in items)
+        {
+            if (!item.IsEmpty)
+                sum += AbilityTerms.SumOf(item.Ab, type);
+        }
         foreach (var own in data.abList)
-            sum += ParseAbilities(own).Where(a => a.id == type).Sum(a => a.level);
+            sum += AbilityTerms.SumOf(own, type);
         return sum;
     }
 
@@ -102,6 +92,13 @@ public sealed partial class Equipment
         var body = items[(int)eEquip.Body];
         if (body.IsEmpty || body.category != ItemCategory.Armour || body.subCategory != subCategory || string.IsNullOrWhiteSpace(body.Ab))
             return 0;
-        return ParseAbilities(body.Ab).Where(a => a.id == AbilityId.Arcana && a.level < 0).Sum(a => -a.level);
+        var relief = 0;
+        var reader = new AbilityTerms(body.Ab);
+        while (reader.MoveNext(out var id, out var level))
+        {
+            if (id == AbilityId.Arcana && level < 0)
+                relief -= level;
+        }
+        return relief;
     }
 }

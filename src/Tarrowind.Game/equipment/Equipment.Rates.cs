@@ -150,9 +150,12 @@ public sealed partial class Equipment
     }
 
     /// <summary>The attack kinds of an attack string; a blank string has none.</summary>
-    private static IEnumerable<int> AttackKinds(string? attackString)
+    private static List<int> AttackKinds(string? attackString)
     {
-        foreach (var (a, b) in ParseAbilities(attackString))
-            yield return (a * AttackKindUnit) + b;
+        var kinds = new List<int>();
+        var reader = new AbilityTerms(attackString);
+        while (reader.MoveNext(out var a, out var b))
+            kinds.Add((a * AttackKindUnit) + b);
+        return kinds;
     }
 }

@@ -74,6 +74,9 @@ public sealed partial class Equipment
     /// </summary>
     public void UnequipItem(int slot, bool isLoad)
     {
+        // An empty slot has nothing to take off; queueing its empty item would show a blank overflow popup.
+        if (items[slot].IsEmpty)
+            return;
         var index = Backpack.GetEmptyIndex();
         if (index == -1)
         {
@@ -86,6 +89,9 @@ public sealed partial class Equipment
             (overflow ?? throw new InvalidOperationException("The scene has no overflow queue for an item the backpack cannot take."))
                 .Show(items[slot], true);
             items[slot] = new Item();
+            // The off-hand marker follows the hands even here, or it would stay over an empty off hand
+            // after a two-hander left for the queue.
+            SetWeaponHand(slot);
             return;
         }
         Backpack.items[index] = items[slot];

@@ -11,7 +11,7 @@ public sealed partial class Equipment
     /// <summary>The kind of an item: "One-Handed Sword", "Shield", "Heavy Armor", "Relics".</summary>
     public string GetCategoryStr(int category, int subCategory)
     {
-        if (category is < 0 or >= 8)
+        if (category < 0 || category >= Str.category.Length)
             return "";
         var name = InLanguage(Str.category[category]);
         if (category >= ItemCategory.Relic)

@@ -88,6 +88,9 @@ public sealed class OutcomeCredits
             data.pathMissions?.CompleteMission(credit.path, credit.slot);
     }
 
+    /// <summary>Every page that some outcome credits, by list and index: positions the content keeps for pages pinned there.</summary>
+    public static IEnumerable<(eEvent List, int Index)> CreditedPages => Table.Keys.Select(k => (k.Item1, k.Item2)).Distinct();
+
     /// <summary>The credit of an outcome, or null for one that earns nothing.</summary>
     public static Credit? Find(int eventType, int eventIndex, int choiceIndex, int resultIndex)
     {

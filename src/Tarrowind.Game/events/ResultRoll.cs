@@ -1,5 +1,6 @@
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Online;
 
 namespace Tarrowind.Game.Events;
 

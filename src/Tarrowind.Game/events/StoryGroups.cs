@@ -12,8 +12,6 @@ public sealed class StoryGroups
     /// <summary>The group of side-story epilogues that one reward swaps for their later forms.</summary>
     public const int EpilogueSwap = 8;
 
-    public const int Count = 15;
-
     /// <summary>Groups that hold while the adventurer carries or wears any of the listed items.</summary>
     private static readonly Dictionary<int, int[]> HeldItems = new()
     {

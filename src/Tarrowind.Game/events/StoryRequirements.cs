@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Tarrowind.Game.Data;
 
@@ -24,8 +25,6 @@ public sealed class StoryRequirements
     private readonly StoryGroups groups;
 
     public IStoryItems? items;
-
-    public IStoryEquipment? equipmentTexts;
 
     public StoryRequirements(DataMgr data, StoryGroups groups)
     {
@@ -157,8 +156,8 @@ public sealed class StoryRequirements
             if (raised ? !(term.quantity <= level) : !(term.quantity > level))
                 continue;
             text.Append(text.Length == 0 ? "[" : ", ")
-                .Append(equipmentTexts?.GetAbilityText(t, Term.Trunc(term.quantity)) ?? "")
-                .Append(' ').Append(Term.Nearest(term.quantity).ToString(System.Globalization.CultureInfo.InvariantCulture))
+                .Append(data.equipment?.GetAbilityText(t, Term.Trunc(term.quantity)) ?? "")
+                .Append(' ').Append(Term.Nearest(term.quantity).ToString(CultureInfo.InvariantCulture))
                 .Append(raised ? RaisedMark : LoweredMark);
             if (isOr)
                 break;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Text;
 
@@ -23,8 +24,6 @@ public sealed class StoryRewards
     private readonly DataMgr data;
 
     public IStoryItems? items;
-    public IStoryEquipment? equipment;
-    public IItemOverflow? overflow;
 
     /// <summary>The reward lines of the last call.</summary>
     public string _rewardText = "";
@@ -46,7 +45,8 @@ public sealed class StoryRewards
             var line = Give(term, isOnlyText);
             if (string.IsNullOrWhiteSpace(line))
                 continue;
-            if (!string.IsNullOrWhiteSpace(text.ToString()))
+            // Only lines with something to show are kept, so anything already gathered is a line.
+            if (text.Length > 0)
                 text.Append(' ');
             text.Append(line);
         }
@@ -95,7 +95,7 @@ public sealed class StoryRewards
                 return "";
             case RewardType.WearItem:
                 if (!onlyText && AddOrQueue(t) is { } added)
-                    equipment?.WearFromBackpack(added);
+                    Wear(added);
                 return GainLine(ItemName(t));
             case RewardType.LegacyItem:
                 if (!onlyText)
@@ -148,18 +148,31 @@ public sealed class StoryRewards
             }
         }
         if (data.GetUserData(StatSlot.Str) < LowStr && data.equipment is { } worn)
-            equipment?.CheckLowStrEquip(worn.items);
+            worn.CheckLowStrEquip(worn.items);
     }
 
-    /// <summary>Puts a fresh copy of an item into the backpack, or into the overflow queue when no slot is free.</summary>
+    /// <summary>Puts a fresh copy of an item into the backpack, or into the backpack's overflow queue when no slot is free.</summary>
     private Item? AddOrQueue(int id)
     {
         if (data.inventory?.AddItem(id, -1, true) is { } added)
             return added;
         if (data.itemDB.GetItemData(id) is { } copy)
-            overflow?.Show(copy, true);
+            data.inventory?.overflow?.Show(copy, true);
         return null;
     }
+
+    /// <summary>Puts on an item just added to the backpack, in the slot its category goes to.</summary>
+    private void Wear(Item added)
+    {
+        if (data.equipment is not { } worn || data.inventory is not { } backpack)
+            return;
+        var slot = backpack.items.IndexOf(added);
+        if (slot >= 0)
+            worn.EquipItem(new InventoryItem { item = added, slot = slot }, AutomaticSlot);
+    }
+
+    /// <summary>The equipment slot that lets the item's category choose.</summary>
+    private const int AutomaticSlot = -1;
 
     private string RemoveItems(int id, int count, bool onlyText)
     {
@@ -223,7 +236,7 @@ public sealed class StoryRewards
     {
         if (q == 0)
             return "";
-        var body = (equipment?.GetAbilityText(id, Term.Trunc(q)) ?? "") + " " + Term.Whole(Math.Abs(q));
+        var body = (data.equipment?.GetAbilityText(id, Term.Trunc(q)) ?? "") + " " + Term.Whole(Math.Abs(q));
         return q > 0 ? GainLine(body) : LossLine(body);
     }
 

@@ -1,5 +1,6 @@
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Online;
 
 namespace Tarrowind.Game.Events;
 
@@ -27,15 +28,12 @@ public sealed class StoryRules
         credits = new OutcomeCredits(data);
     }
 
-    /// <summary>Gives every part the neighbours it asks of; a part without one treats it as absent (no items, no penalty).</summary>
-    public void Connect(IStoryItems? items, IStoryEquipment? equipment, IItemOverflow? overflow, IHardModeEventPenalty? hardMode)
+    /// <summary>Gives every part the backpack and hard-mode roles it asks of; without one the backpack holds nothing and failures weigh as written.</summary>
+    public void Connect(IStoryItems? items, IHardModeEventPenalty? hardMode)
     {
         groups.items = items;
         requirements.items = items;
-        requirements.equipmentTexts = equipment;
         rewards.items = items;
-        rewards.equipment = equipment;
-        rewards.overflow = overflow;
         roll.hardMode = hardMode;
     }
 }

@@ -27,6 +27,12 @@ public sealed class SceneBuilder
     /// <summary>The story's requirement, roll, reward and credit rules; the story controller takes them from here.</summary>
     public required StoryRules story { get; init; }
 
+    /// <summary>
+    /// The screens of the scene that the shell calls through their roles (the new-run popup, the story
+    /// page, the status panel, the online account); each screen sets its role here as it is built.
+    /// </summary>
+    public ShellNeighbours neighbours { get; } = new();
+
     /// <summary>The table files, read by the host from the game's assets.</summary>
     public sealed record TableFiles(string items, string monsters, string traits, string abilities, string? characters);
 
@@ -52,8 +58,10 @@ public sealed class SceneBuilder
         var inventory = new Inventory(data);
         var overflow = new OverflowQueue();
         equipment.overflow = overflow;
+        inventory.overflow = overflow;
         data.equipment = equipment;
         data.inventory = inventory;
+        data.overflow = overflow;
         views(data);
         DataMgr.ins = data;
         Equipment.ins = equipment;
@@ -64,6 +72,7 @@ public sealed class SceneBuilder
         // Every text shown from here on, the story tables' included, is in the language just chosen.
         TextLanguage.Current = data.language;
         inventory.Init();
+        overflow.Reopen(data.itemDB, data.OverflowItemID);
         var story = new StoryRules(data, ruleDice);
         return new SceneBuilder { data = data, inventory = inventory, equipment = equipment, overflow = overflow, story = story };
     }

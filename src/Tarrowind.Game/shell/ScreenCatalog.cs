@@ -14,6 +14,12 @@ public readonly record struct ScreenOptions(int Language, bool Dark);
 /// </summary>
 public sealed record ScreenEntry(string Name, Action<Stage, ScreenOptions> Build, IReadOnlyList<ScreenView>? Views = null)
 {
+    /// <summary>A screen photographed once, after <paramref name="prepare"/>.</summary>
+    public ScreenEntry(string name, Action<Stage, ScreenOptions> build, Action<HeadlessHost> prepare)
+        : this(name, build, [new ScreenView("", prepare)])
+    {
+    }
+
     /// <summary>The views to photograph: those given, or the screen as it stands.</summary>
     public IReadOnlyList<ScreenView> ViewsToShoot => Views ?? [new ScreenView("", static _ => { })];
 }
@@ -39,6 +45,8 @@ public static class ScreenCatalog
             new("_text", TextGalleryShots.ScrollToText),
             new("_text_widgets", TextGalleryShots.TextWidgets),
         ]),
+        .. ShellShots.Entries,
+        .. Adventurer.AdventurerShots.Entries,
         new("story", (stage, options) => Events.StoryPageShots.Build(stage, options, textSize: 14)),
         new("story-9", (stage, options) => Events.StoryPageShots.Build(stage, options, textSize: 9)),
         new("story-24", (stage, options) => Events.StoryPageShots.Build(stage, options, textSize: 24)),
@@ -55,5 +63,5 @@ public static class ScreenCatalog
     }
 
     /// <summary>The look for the options: the game's light or dark theme.</summary>
-    public static Theme ThemeFor(ScreenOptions options) => options.Dark ? Theme.Dark() : Theme.Light();
+    public static Theme ThemeFor(ScreenOptions options) => ShellLook.For(options.Dark).ToTheme();
 }

@@ -40,6 +40,17 @@ public sealed class ShellScene
     public SoundMgr sound { get; private init; } = null!;
 
     /// <summary>
+    /// Builds the shell under the scene's root over the managers the scene builder made, calling the
+    /// screens that the builder's neighbours name; the state manager's title panel and toasts become these.
+    /// </summary>
+    public static ShellScene Build(SceneContext context, SceneBuilder managers, ShellAssets assets, ShellLinks links,
+        IRandomSource cosmetic)
+    {
+        ArgumentNullException.ThrowIfNull(managers);
+        return Build(context, assets, managers.neighbours, links, cosmetic);
+    }
+
+    /// <summary>
     /// Builds the shell under the scene's root. The game state manager of the scene must exist
     /// already (the scene builder makes it first); its title panel and toasts become these.
     /// </summary>
@@ -69,7 +80,7 @@ public sealed class ShellScene
         var load = Load.Create(ui.uiViewport, assets.LoadSprite, neighbours);
         var layer = root.Add(new Node("Windows"));
         layer.Stretch();
-        var options = OptionMgr.Create(layer, neighbours, links);
+        var options = OptionMgr.Create(layer, neighbours, links, assets.LoadSprite);
         var popups = Popup.Create(layer);
         var toasts = MiniNotiCtrl.Create(root);
         var fader = ScreenFader.Create(root);

@@ -20,6 +20,7 @@ public sealed class CheckFaultTests
     {
         { "unknown name", "story/bad.yaml", OneResult("            gain: item lampp"), 9, "unknown item 'lampp'" },
         { "unknown field of a page", "story/bad.yaml", Page("  p:\n    txt: A page.\n"), 4, "unknown field 'txt'" },
+        { "row without its name", "tables/monsters-more.yaml", "bat:\n  battleMin: 1\n", 1, "monster 'bat' needs a name" },
         { "unknown field of a row", "tables/items-more.yaml", "rope:\n  name: Rope\n  prize: 3\n", 3, "unknown field 'prize'" },
         { "malformed term", "story/bad.yaml", OneResult("            gain: gold lots"), 9, "'lots' is not a number" },
         { "empty term", "story/bad.yaml", OneResult("            gain: gold 2,, exp 1"), 9, "empty term" },
@@ -30,6 +31,7 @@ public sealed class CheckFaultTests
         { "more than three stats on a choice", "story/bad.yaml", OneResult("            type: success\n            chance: STR x1 + DEX x1 + INT x1 + WIS x1"), 3, "hangs on 4 stats" },
         { "no choice always open", "story/bad.yaml", Page("  p:\n    text: A page.\n    choices:\n      - text: Go\n        needs: STR 5\n        results:\n          - text: Done.\n"), 3, "no choice that is always open" },
         { "follow-up that can be drawn", "story/bad.yaml", OneResult("            then: q\n  q:\n    text: Drawn too.\n    choices:\n      - text: Go\n        results:\n          - text: Done."), 9, "can also be drawn as a page" },
+        { "graded follow-up", "story/bad.yaml", OneResult("            then: q\n  q:\n    grade: 4\n    choices:\n      - text: Go\n        results:\n          - text: Done."), 11, "a follow-up has no grade" },
         { "battle without victory and defeat", "story/bad.yaml", OneResult("            battle: rat at road\n            then: q\n  q:\n    choices:\n      - text: Go\n        results:\n          - text: Done."), 10, "has no victory and defeat" },
         { "battle with only a victory", "story/bad.yaml", OneResult("            battle: rat\n            then: q\n  q:\n    victory:\n      - text: Won."), 11, "needs both a victory and a defeat" },
         { "battle that simply continues", "story/bad.yaml", OneResult("            battle: rat"), 9, "followed by the page of its victory and defeat" },
@@ -62,6 +64,13 @@ public sealed class CheckFaultTests
         Assert.True(
             faults.Any(f => f.File.EndsWith(file.Replace('/', Path.DirectorySeparatorChar), StringComparison.Ordinal) && f.Line == line && f.Reason.Contains(reason, StringComparison.Ordinal)),
             $"{kind}: expected {file}:{line} '{reason}', got\n{string.Join("\n", faults)}");
+    }
+
+    [Fact]
+    public void A_sound_the_game_plays_and_no_source_writes_is_a_fault()
+    {
+        using var content = new ContentFixture(new Dictionary<string, string> { ["sound/effects/ui.sfx"] = "" });
+        Assert.Contains(content.Compile().Faults.All, f => f.File.EndsWith("effects", StringComparison.Ordinal) && f.Reason.Contains("no source writes the effect 'Sounds/click'", StringComparison.Ordinal));
     }
 
     [Fact]

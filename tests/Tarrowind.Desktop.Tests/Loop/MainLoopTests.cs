@@ -1,9 +1,6 @@
 using System.Runtime.InteropServices;
 using SDL;
-using Tarrowind.Desktop.Audio;
 using Tarrowind.Desktop.Loop;
-using Tarrowind.Desktop.Platform;
-using Tarrowind.Desktop.Window;
 
 namespace Tarrowind.Desktop.Tests.Loop;
 
@@ -11,34 +8,12 @@ namespace Tarrowind.Desktop.Tests.Loop;
 /// The main loop on SDL's display-less video and sound drivers: real events in the queue, a real
 /// window and texture, a game that records what reached it.
 /// </summary>
-[Collection(SdlCollection.Name)]
-public sealed unsafe class MainLoopTests : IDisposable
+public sealed unsafe class MainLoopTests : SdlWindowTest
 {
-    private readonly GameWindow window;
-    private readonly AudioOutput audio;
-    private readonly DesktopPlatform platform;
-
-    public MainLoopTests()
-    {
-        SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "dummy"u8);
-        SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy"u8);
-        Assert.True(SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS), SDL3.SDL_GetError());
-        window = GameWindow.Open();
-        audio = AudioOutput.Open();
-        platform = new DesktopPlatform(window, Path.GetTempPath(), false, "en");
-    }
-
-    public void Dispose()
-    {
-        audio.Dispose();
-        window.Dispose();
-        SDL3.SDL_Quit();
-    }
-
     [Fact]
     public void Mouse_wheel_and_keys_reach_the_game_in_device_pixels_and_quitting_closes_once()
     {
-        var app = new RecordingApp { OnTick = frame => { if (frame == 3) platform.Quit(); } };
+        var app = new RecordingApp { OnTick = frame => { if (frame == 3) Platform.Quit(); } };
         PushButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, SDL3.SDL_BUTTON_LEFT, 100, 200);
         PushMotion(110, 180);
         PushButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, SDL3.SDL_BUTTON_LEFT, 120, 160);
@@ -52,12 +27,12 @@ public sealed unsafe class MainLoopTests : IDisposable
         using (var text = new NativeText("hé中"))
         {
             PushText(text);
-            new MainLoop(window, app, platform, audio).Run();
+            new MainLoop(Window, app, Platform, Audio).Run();
         }
 
-        var d = window.PixelDensity;
+        var d = Window.PixelDensity;
         // The window system's own "shown" may repeat the loop's first "Visible True"; the rest is exact.
-        Assert.Equal($"Resize {window.PixelWidth}x{window.PixelHeight}", app.Calls[0]);
+        Assert.Equal($"Resize {Window.PixelWidth}x{Window.PixelHeight}", app.Calls[0]);
         Assert.Equal("Visible True", app.Calls[1]);
         Assert.Equal(
         [
@@ -73,15 +48,15 @@ public sealed unsafe class MainLoopTests : IDisposable
         ], app.Calls.Skip(2).Where(c => c != "Visible True"));
         Assert.Equal(3, app.Frames);
         Assert.Equal(1, app.ClosingCalls);
-        Assert.True(audio.IsSilent || app.MixedSamples > 0, "the sound device was open but nothing was mixed");
+        Assert.True(Audio.IsSilent || app.MixedSamples > 0, "the sound device was open but nothing was mixed");
     }
 
     [Fact]
     public void A_picture_is_drawn_only_when_the_game_asks_for_one()
     {
-        var app = new RecordingApp { OnTick = frame => { if (frame == 10) platform.Quit(); } };
+        var app = new RecordingApp { OnTick = frame => { if (frame == 10) Platform.Quit(); } };
 
-        new MainLoop(window, app, platform, audio).Run();
+        new MainLoop(Window, app, Platform, Audio).Run();
 
         Assert.Equal(10, app.Frames);
         Assert.Equal(1, app.Renders);
@@ -96,13 +71,13 @@ public sealed unsafe class MainLoopTests : IDisposable
             OnTick = frame =>
             {
                 if (frame == 2)
-                    SDL3.SDL_HideWindow(window.Handle);
+                    SDL3.SDL_HideWindow(Window.Handle);
                 if (frame == 8)
-                    platform.Quit();
+                    Platform.Quit();
             },
         };
 
-        new MainLoop(window, app, platform, audio).Run();
+        new MainLoop(Window, app, Platform, Audio).Run();
 
         Assert.Equal(8, app.Frames);
         Assert.InRange(app.Renders, 1, 3);
@@ -114,7 +89,7 @@ public sealed unsafe class MainLoopTests : IDisposable
     {
         var app = new RecordingApp { OnTick = frame => { if (frame == 2) throw new InvalidOperationException("broken dice"); } };
 
-        var thrown = Assert.Throws<InvalidOperationException>(() => new MainLoop(window, app, platform, audio).Run());
+        var thrown = Assert.Throws<InvalidOperationException>(() => new MainLoop(Window, app, Platform, Audio).Run());
 
         Assert.Equal("broken dice", thrown.Message);
         Assert.Equal(0, app.ClosingCalls);
@@ -126,7 +101,7 @@ public sealed unsafe class MainLoopTests : IDisposable
         var app = new RecordingApp();
         PushWindowEvent(SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED);
 
-        new MainLoop(window, app, platform, audio).Run();
+        new MainLoop(Window, app, Platform, Audio).Run();
 
         Assert.Equal(1, app.ClosingCalls);
     }
@@ -134,7 +109,7 @@ public sealed unsafe class MainLoopTests : IDisposable
     private void PushWindowEvent(SDL_EventType type)
     {
         var e = new SDL_Event { type = (uint)type };
-        e.window.windowID = SDL3.SDL_GetWindowID(window.Handle);
+        e.window.windowID = SDL3.SDL_GetWindowID(Window.Handle);
         SDL3.SDL_PushEvent(&e);
     }
 
@@ -196,11 +171,4 @@ public sealed unsafe class MainLoopTests : IDisposable
 
         public void Dispose() => NativeMemory.Free(Pointer);
     }
-}
-
-/// <summary>SDL is one per process: the tests that start it run one after another.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SdlCollection
-{
-    public const string Name = "SDL";
 }

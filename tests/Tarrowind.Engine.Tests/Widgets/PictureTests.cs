@@ -74,7 +74,8 @@ public class PictureTests
             .AddState(new AnimationClip("run", frames, framesPerSecond: 10))
             .AddTransition(new AnimatorTransition(null, "plus") { Trigger = "plus" })
             .AddTransition(new AnimatorTransition("plus", "idle") { AtEnd = true })
-            .AddTransition(new AnimatorTransition(null, "run") { Integer = "AnimState", IntegerValue = 2 });
+            .AddTransition(new AnimatorTransition(null, "run") { Integer = "AnimState", IntegerValue = 2 })
+            .AddTransition(new AnimatorTransition("run", "idle") { Flag = "Grounded", FlagValue = false });
         var ended = new List<string>();
         anim.StateEnded += ended.Add;
 
@@ -89,9 +90,15 @@ public class PictureTests
         Assert.Equal(1f, anim.Scale.X);
         Assert.Contains("plus", ended);
 
+        anim.SetBool("Grounded", true);
         anim.SetInteger("AnimState", 2);
         Assert.Equal("run", anim.CurrentState);
-        anim.Play("idle");
+        anim.SetBool("Grounded", false);
+        Assert.Equal("idle", anim.CurrentState);
+        // A state played by name leaves at the next frame when a condition already holds.
+        anim.Play("run");
+        Assert.Equal("run", anim.CurrentState);
+        host.Step();
         Assert.Equal("idle", anim.CurrentState);
     }
 }

@@ -110,10 +110,13 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
         Inventory = new Inventory(Data);
         Overflow = new OverflowQueue();
         Equipment.overflow = Overflow;
+        Inventory.overflow = Overflow;
         Data.equipment = Equipment;
         Data.inventory = Inventory;
+        Data.overflow = Overflow;
         Data.RunCreationStep();
         Inventory.Init();
+        Overflow.Reopen(Data.itemDB, Data.OverflowItemID);
         Data.RunFirstFrameStep();
         Equipment.Start();
         Calls.Clear();

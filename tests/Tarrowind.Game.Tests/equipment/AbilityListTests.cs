@@ -128,6 +128,16 @@ public class AbilityListTests
     }
 
     [Fact]
+    public void Frailty_costs_vigor_only_in_the_list_form()
+    {
+        var f = new GearFixture();
+        f.Set(StatSlot.Con, 3f);
+        f.Data.abList.Add("58_1");
+        Assert.Equal(-1, Own(f).LevelOf(AbilityId.Vigor));
+        Assert.Equal(1, f.Equipment.GetAbilityValue(AbilityId.Vigor, f.Equipment.items));
+    }
+
+    [Fact]
     public void Arcana_and_martial_combine_into_spellblade_and_battlemage()
     {
         var f = new GearFixture();
@@ -147,6 +157,10 @@ public class AbilityListTests
         Assert.Empty(Equipment.GetAbilityFromItem(new Item { Ab = "  " }));
         Assert.Equal(2, Equipment.FindItemAbility(item.Ab, 46));
         Assert.Equal(0, Equipment.FindItemAbility(null, 46));
+
+        // A third part is ignored; a term without two integers is skipped.
+        var odd = new Item { Ab = "5|46_x|46_1_9||0_-2|_3" };
+        Assert.Equal([(46, 1), (0, -2)], Pairs(Equipment.GetAbilityFromItem(odd)));
     }
 
     [Fact]

@@ -153,6 +153,19 @@ public class EquipRulesTests
     }
 
     [Fact]
+    public void A_two_hander_that_leaves_for_the_overflow_queue_unblocks_the_off_hand()
+    {
+        var f = new GearFixture();
+        f.Wear(Axe);
+        Assert.True(f.BlockShown);
+        f.FillBackpack();
+        f.Set(StatSlot.Str, 3f);
+        f.Equipment.CheckLowStrEquip(f.Equipment.items);
+        Assert.Equal(Axe, Assert.Single(f.Overflow.items).index);
+        Assert.False(f.BlockShown || f.Equipment.isSubHandBlocked);
+    }
+
+    [Fact]
     public void A_players_unequip_into_a_full_backpack_is_refused_but_an_unequip_by_icon_overflows()
     {
         var f = new GearFixture();

@@ -8,7 +8,7 @@ namespace Tarrowind.Game.Tests.Gear;
 
 public class EquipSequenceTests
 {
-    private enum Step { Gain, Wear, SwapRelics, Unequip, UnequipIcon, LoseStr, GainStr, Restart }
+    private enum Step { Gain, Wear, SwapRelics, Unequip, UnequipIcon, SellWorn, LoseToStory, LoseStr, GainStr, Restart }
 
     private static readonly int[] Gainable = [Sword, Axe, Shield, Plate, Mail, RelicA, RelicB, RelicC, Greatstaff, Dagger, Orb, SetA, SetB];
 
@@ -25,7 +25,7 @@ public class EquipSequenceTests
                 Apply(f, expected, kind, pick, flag);
                 CheckInvariants(f, expected, kind);
             }
-        }, iter: 300);
+        }, iter: 1000);
     }
 
     private static void Apply(GearFixture f, List<int> expected, Step kind, int pick, bool flag)
@@ -65,6 +65,23 @@ public class EquipSequenceTests
                 else
                     f.Equipment.UnequipItem(new InventoryItem { item = f.Equipment.items[target], slot = target, isEquip = true });
                 break;
+            case Step.SellWorn:
+                var sold = Enumerable.Range(0, Equipment.SlotCount).Where(s => !f.Equipment.items[s].IsEmpty).ToList();
+                if (sold.Count > 0)
+                {
+                    var slot = sold[pick % sold.Count];
+                    expected.Remove(f.Equipment.items[slot].SavedId);
+                    f.Equipment.RemoveItem(slot);
+                }
+                break;
+            case Step.LoseToStory:
+                var row = Gainable[pick % Gainable.Length];
+                var lost = f.Equipment.items.FirstOrDefault(i => !i.IsEmpty && i.index == row);
+                if (lost is not null)
+                    expected.Remove(lost.SavedId);
+                var name = f.Equipment.RemoveItemForEvent(row);
+                Assert.Equal(lost is null, name.Length == 0);
+                break;
             case Step.LoseStr:
                 f.Set(StatSlot.Str, 3f);
                 f.Equipment.CheckLowStrEquip(f.Equipment.items);
@@ -78,17 +95,9 @@ public class EquipSequenceTests
         }
     }
 
-    /// <summary>Saves and builds the scene again over the same store, once every queued item has found a slot.</summary>
+    /// <summary>Saves and builds the scene again over the same store, as quitting and starting the game does.</summary>
     private static void Restart(GearFixture f)
     {
-        while (f.Overflow.items.Count > 0 && f.Inventory.GetEmptyIndex() is var free and >= 0)
-        {
-            f.Inventory.items[free] = f.Overflow.items[0];
-            f.Overflow.curItem = f.Overflow.items[0];
-            f.Overflow.Hide();
-        }
-        if (f.Overflow.items.Count > 0)
-            return;
         f.Data.SaveData();
         f.Game.Start();
         f.Equipment.view = f;

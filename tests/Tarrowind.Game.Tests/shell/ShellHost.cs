@@ -31,7 +31,13 @@ internal sealed class ShellHost : IDisposable, INewRunPopup, IPageRestore, IStat
         Host.Stage.Scenes.Register("Main", context =>
         {
             Managers = SceneBuilder.Build(Store, new SeededRandom(3), "en-US", Files, data => data.statusView = this);
-            Shell = ShellScene.Build(context, assets, Neighbours, Links, new SeededRandom(4));
+            var roles = Managers.neighbours;
+            roles.newRun = this;
+            roles.pageRestore = this;
+            roles.status = this;
+            roles.statusShell = this;
+            roles.storyPage = this;
+            Shell = ShellScene.Build(context, Managers, assets, Links, new SeededRandom(4));
             Managers.RunFirstFrame();
         });
         Host.Stage.Scenes.LoadNow(0);
@@ -53,15 +59,6 @@ internal sealed class ShellHost : IDisposable, INewRunPopup, IPageRestore, IStat
 
     public List<string> Calls { get; } = [];
 
-    public ShellNeighbours Neighbours => new()
-    {
-        newRun = this,
-        pageRestore = this,
-        status = this,
-        statusShell = this,
-        storyPage = this,
-    };
-
     /// <summary>Builds the scene again from the store, as a change of language does.</summary>
     public void Reload()
     {
@@ -75,6 +72,25 @@ internal sealed class ShellHost : IDisposable, INewRunPopup, IPageRestore, IStat
         Host.Advance(1.1);
         Host.Tap("loadPanel");
         Host.Advance(2.2);
+    }
+
+    /// <summary>A node by a path that starts at a window's name: "SelectTwoPopup/Button Group/btn_yes".</summary>
+    public Engine.Nodes.Node Find(string path)
+    {
+        int slash = path.IndexOf('/', StringComparison.Ordinal);
+        var first = Host.Find(slash < 0 ? path : path[..slash]);
+        return slash < 0 ? first : first.Find(path[(slash + 1)..]) ?? throw new KeyNotFoundException($"No node '{path}'.");
+    }
+
+    public T Find<T>(string path)
+        where T : Engine.Nodes.Node => (T)Find(path);
+
+    /// <summary>Taps a node found as <see cref="Find(string)"/> finds it.</summary>
+    public void Tap(string path)
+    {
+        var node = Find(path);
+        Assert.True(node.ActiveInHierarchy, $"'{path}' is not shown.");
+        Host.TapAt(node.WorldCenter);
     }
 
     public void Dispose()

@@ -104,4 +104,21 @@ public sealed class TitleTests
     [InlineData("", null)]
     public void A_name_gets_the_face_its_script_needs(string name, string? face) =>
         Assert.Equal(face, UiMgr.GetNameFont(name)?.ToString());
+
+    [Fact]
+    public void A_second_hit_restarts_the_shake_which_then_ends_where_the_screen_was()
+    {
+        using var shell = new ShellHost();
+        var ui = shell.Shell.ui;
+        var tweens = shell.Host.Stage.Tweens;
+        var rest = ui.uiViewport.AnchoredPosition;
+        ui.ShakeUI(1, 0.3f);
+        shell.Host.Advance(0.2);
+        ui.ShakeUI(1, 0.3f);
+        shell.Host.Advance(0.2);
+        Assert.True(tweens.IsPlaying(UiMgr.ShakeId, ui.uiViewport));
+        shell.Host.Advance(0.2);
+        Assert.False(tweens.IsPlaying(UiMgr.ShakeId, ui.uiViewport));
+        Assert.Equal(rest, ui.uiViewport.AnchoredPosition);
+    }
 }

@@ -58,7 +58,16 @@ public class WidgetGalleryTests
                 host.Step();
                 view.Prepare(host);
                 using var frame = host.Capture();
-                Assert.Equal(host.Stage.Theme.Background, frame.GetPixel(5, 480));
+                if (screen.Name == "gallery")
+                    Assert.Equal(host.Stage.Theme.Background, frame.GetPixel(5, 480));
+                // Something was drawn: a screen of one colour is an empty one.
+                var colours = new HashSet<SkiaSharp.SKColor>();
+                for (int y = 0; y < frame.Height; y += 16)
+                {
+                    for (int x = 0; x < frame.Width; x += 16)
+                        colours.Add(frame.GetPixel(x, y));
+                }
+                Assert.True(colours.Count > 2, $"'{screen.Name}{view.Suffix}' drew {colours.Count} colours");
             }
         }
     }

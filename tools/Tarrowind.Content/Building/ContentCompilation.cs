@@ -1,5 +1,6 @@
 using Tarrowind.Content.Art;
 using Tarrowind.Content.Art.Output;
+using Tarrowind.Content.Sound;
 using Tarrowind.Content.Sources;
 using Tarrowind.Content.Story;
 using Tarrowind.Content.Tables;
@@ -26,6 +27,9 @@ public sealed class ContentCompilation
     public required TextCatalog Catalog { get; init; }
 
     public ArtLibrary? Art { get; private init; }
+
+    /// <summary>The sound sources' folder, when the content has one.</summary>
+    public string? SoundFolder { get; private init; }
 
     public CompiledTables? Tables { get; private init; }
 
@@ -56,6 +60,12 @@ public sealed class ContentCompilation
         }
         var picturePaths = art?.Written.Select(PictureWriter.ResourcePath).ToHashSet(StringComparer.Ordinal) ?? [];
 
+        // Sounds are named by the game itself, so a sound the game plays and no source writes is a fault here.
+        var soundFolder = Path.Combine(root, ContentPaths.Sound);
+        if (Directory.Exists(soundFolder))
+            foreach (var fault in SoundLibrary.TryLoad(soundFolder).Faults)
+                faults.Add(Path.Combine(soundFolder, fault.File), fault.Line, fault.Reason);
+
         var tableSources = TableSources.Load(Path.Combine(root, ContentPaths.Tables), faults);
         var tables = new TableCompiler(tableSources, register, names, faults);
         tables.Declare();
@@ -84,6 +94,7 @@ public sealed class ContentCompilation
             Register = register,
             Catalog = catalog,
             Art = art,
+            SoundFolder = Directory.Exists(soundFolder) ? soundFolder : null,
             Tables = compiledTables,
             Story = compiledStory,
             Unreachable = checker.Unreachable,

@@ -7,6 +7,7 @@ public static class ContentPaths
     public const string Story = "story";
     public const string Art = "art";
     public const string Lang = "lang";
+    public const string Sound = "sound";
 
     /// <summary>The folder of the game's text files, beside the pictures and sounds.</summary>
     public const string TextFolder = "Text";

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Tarrowind.Content.Art.Output;
+using Tarrowind.Content.Sound;
 using Tarrowind.Game.Text;
 
 namespace Tarrowind.Content.Building;
@@ -21,12 +22,16 @@ public static class ContentWriter
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>Writes every table, every language's story files and every picture; returns the files written or confirmed.</summary>
+    /// <summary>
+    /// Writes every table, every language's story files, every picture and every sound, the three
+    /// kinds at once; returns the files written or confirmed (sounds only when they changed).
+    /// </summary>
     public static IReadOnlyList<string> Write(ContentCompilation content, string assets)
     {
         if (content.Faults.Any)
             throw new InvalidOperationException("content with faults is not written");
         var pictures = Task.Run(() => content.Art is null ? [] : PictureWriter.WriteAll(content.Art, assets));
+        var sounds = Task.Run(() => content.SoundFolder is null ? [] : SoundBuild.WriteAll(content.SoundFolder, assets).Written);
         var files = new List<(string Path, object Record)>();
         var tables = content.Tables!;
         files.Add((Table("items"), tables.Items));
@@ -54,7 +59,7 @@ public static class ContentWriter
             WriteIfChanged(path, JsonSerializer.SerializeToUtf8Bytes(files[i].Record, files[i].Record.GetType(), Json));
             written[i] = path;
         });
-        return [.. written, .. pictures.Result];
+        return [.. written, .. pictures.Result, .. sounds.Result];
     }
 
     private static string Table(string kind) => Path.Combine(ContentPaths.TextFolder, ContentPaths.TableFiles[kind] + ".json");

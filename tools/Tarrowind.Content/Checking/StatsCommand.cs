@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Tarrowind.Content.Art.Model;
 using Tarrowind.Content.Building;
+using Tarrowind.Content.Sound;
 using Tarrowind.Game.Text;
 
 namespace Tarrowind.Content.Checking;
@@ -40,12 +41,15 @@ public static class StatsCommand
         rows.Add(("side endings", story.Endings.Count(e => !e.IsMain)));
         rows.Add(("hints", story.Endings.Count(e => e.Hint is not null)));
         foreach (var kind in Enum.GetValues<PictureKind>())
-            rows.Add(($"{PictureKinds.Plural(kind)}", content.Art?.Pictures.Values.Count(p => p.Kind == kind) ?? 0));
+            rows.Add(($"pictures: {PictureKinds.Plural(kind)}", content.Art?.Pictures.Values.Count(p => p.Kind == kind) ?? 0));
+        var sounds = content.SoundFolder is null ? null : SoundLibrary.TryLoad(content.SoundFolder).Library;
+        rows.Add(("sounds: music", sounds?.Music.Count ?? 0));
+        rows.Add(("sounds: effects", sounds?.Effects.Count ?? 0));
         foreach (var (what, count) in rows)
-            output.WriteLine($"{what,-22}{count,6}");
+            output.WriteLine($"{what,-24}{count,6}");
 
         var texts = content.Catalog.Count;
-        output.WriteLine($"{"texts",-22}{texts,6}");
+        output.WriteLine($"{"texts",-24}{texts,6}");
         for (var language = 0; language < TextLanguage.Count; language++)
         {
             var english = content.Catalog.Fallbacks.Count(f => f.Language == language);

@@ -33,6 +33,9 @@ public sealed class StoryChecker(StoryCompiler compiler, CompiledStory story, IR
 
     private void CheckPage(PageSource source, LocalPage page)
     {
+        // The death pages are looked up by grade alone, text or none: a graded follow-up could be drawn.
+        if (page.Text is null && page.Grade != 0)
+            faults.Add(source.Node["grade"] ?? source.KeyNode, $"page '{source.Name}' has no text, so it is a follow-up, and a follow-up has no grade: a graded page can be drawn");
         var isBattleFollowUp = source.Node["victory"] is not null || source.Node["defeat"] is not null;
         if (isBattleFollowUp)
         {

@@ -116,6 +116,8 @@ public sealed class TableCompiler(TableSources sources, PositionRegister registe
             if (baseRow.name is null)
                 faults.Add(keyNode, $"ability '{name}' needs a name");
             rows.Add(baseRow);
+            foreach (var icon in AbilityIcons.For(id))
+                pictures.Add((icon, keyNode, $"ability '{name}'"));
             foreach (var (variant, variantKey, fields) in source["variants"]?.Entries() ?? [])
             {
                 if (!int.TryParse(variant, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number is < 1 or > 3)
@@ -139,6 +141,7 @@ public sealed class TableCompiler(TableSources sources, PositionRegister registe
         {
             var row = new PathMgr.CosmeticDescData();
             filler.Fill(row, source, $"cosmetic '{name}'", $"cosmetic/{name}");
+            RequireText(row, "name", $"cosmetic '{name}'", keyNode);
             if (!CosmeticKinds.Contains(row.type))
                 faults.Add(keyNode, $"cosmetic '{name}' needs a type: {string.Join(", ", CosmeticKinds)}");
             else if (rows.Any(r => r.type == row.type && r.id == row.id))
@@ -162,6 +165,7 @@ public sealed class TableCompiler(TableSources sources, PositionRegister registe
             var row = new T();
             number(row, position);
             filler.Fill(row, source, $"{kind[..^1]} '{name}'", $"{kind[..^1]}/{name}");
+            RequireText(row, kind == "missions" ? "desc" : "name", $"{kind[..^1]} '{name}'", keyNode);
             finish?.Invoke(row, name, keyNode);
             rows[position] = row;
         }
@@ -174,6 +178,14 @@ public sealed class TableCompiler(TableSources sources, PositionRegister registe
             }
         }
         return [.. rows];
+    }
+
+    /// <summary>The game shows this text of every row; a row without it would show nothing, or fail to.</summary>
+    private void RequireText<T>(T row, string field, string what, SourceNode at)
+    {
+        var value = typeof(T).GetField(field)?.GetValue(row) as string[];
+        if (value is not { Length: > 0 })
+            faults.Add(at, $"{what} needs a {field}");
     }
 
     private int? Pin(SourceNode row)

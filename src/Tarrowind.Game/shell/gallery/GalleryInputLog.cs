@@ -51,7 +51,7 @@ public static class GalleryInputLog
             GameLog.Info(LogCategory, FormattableString.Invariant($"dragged {scroll.Name} to {scroll.Offset.Y:0}"));
         };
 
-        // The text part of the gallery, where the gallery shows it.
+        // The field of the gallery's text part, which hands out no typed reference to it.
         var field = stage.Root.FindDescendant(NameFieldName) as TextInput;
         if (field is not null)
             field.ValueChanged += text => GameLog.Info(LogCategory, $"typed into {field.Name}: {text}");

@@ -33,8 +33,9 @@ public sealed class ExitPopup : PopupWindow
         float buttonWidth = (FrameWidth - (3 * Inset)) / 2;
         quit = ShellUi.LabelledButton(buttons, "btn_quit", 0, 0, buttonWidth, ButtonHeight);
         cancel = ShellUi.LabelledButton(buttons, "btn_cancel", 0, 0, buttonWidth, ButtonHeight);
-        PlaceInFrame(quit, Inset, FrameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
-        PlaceInFrame(cancel, (2 * Inset) + buttonWidth, FrameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
+        bool rtl = TextLanguage.Current == TextLanguage.Arabic;
+        PlaceInFrame(rtl ? cancel : quit, Inset, FrameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
+        PlaceInFrame(rtl ? quit : cancel, (2 * Inset) + buttonWidth, FrameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
         quit.Clicked += OnClickExit;
         cancel.Clicked += Hide;
     }
@@ -42,7 +43,7 @@ public sealed class ExitPopup : PopupWindow
     public void Show()
     {
         int language = TextLanguage.Current;
-        question.Text = TextUtil.Fix(Str.exitStr[language]);
+        question.Text = TextUtil.Fix(new PlainTextNodeElement(question), Str.exitStr[language]);
         ShellUi.SetLabel(quit, Str.exit[language]);
         ShellUi.SetLabel(cancel, Str.cancel[language]);
         Open();

@@ -13,7 +13,7 @@ namespace Tarrowind.Game.Shell;
 public sealed class LanguageSelectPopup : PopupWindow
 {
     private const float FrameWidth = 300;
-    private const float FrameHeight = 470;
+    private const float FrameHeight = 360;
     private const float Inset = 14;
     private const float RowHeight = 32;
     private const float RowGap = 6;

@@ -31,11 +31,11 @@ public sealed class OptionMgr : PopupWindow
     private readonly ShellNeighbours neighbours;
     private readonly ShellLinks links;
 
-    private OptionMgr(ShellNeighbours neighbours, ShellLinks links) : base("OptionMgr", OptionView.FrameWidth, OptionView.FrameHeight)
+    private OptionMgr(ShellNeighbours neighbours, ShellLinks links, Func<string, Engine.Drawing.Sprite?> loadSprite) : base("OptionMgr", OptionView.FrameWidth, OptionView.FrameHeight)
     {
         this.neighbours = neighbours;
         this.links = links;
-        View = new OptionView(this, FrameOrigin);
+        View = new OptionView(this, FrameOrigin, loadSprite);
         View.Close.Clicked += Hide;
         View.Music.Clicked += OnAndOffSound;
         View.Effect.Clicked += OnAndOffEffectSound;
@@ -66,12 +66,14 @@ public sealed class OptionMgr : PopupWindow
     /// <summary>The example story text.</summary>
     public ShellText txt_example => View.Example;
 
-    public static OptionMgr Create(Engine.Nodes.Node layer, ShellNeighbours neighbours, ShellLinks links)
+    public static OptionMgr Create(Engine.Nodes.Node layer, ShellNeighbours neighbours, ShellLinks links,
+        Func<string, Engine.Drawing.Sprite?> loadSprite)
     {
         ArgumentNullException.ThrowIfNull(layer);
         ArgumentNullException.ThrowIfNull(neighbours);
         ArgumentNullException.ThrowIfNull(links);
-        var mgr = layer.Add(new OptionMgr(neighbours, links));
+        ArgumentNullException.ThrowIfNull(loadSprite);
+        var mgr = layer.Add(new OptionMgr(neighbours, links, loadSprite));
         ins = mgr;
         return mgr;
     }
@@ -136,6 +138,8 @@ public sealed class OptionMgr : PopupWindow
         txt_example.FontSize = data.textSize;
         txt_example.LineSpacing = data.textSpace;
         txt_example.Text = TextUtil.Fix(new RichTextNodeElement(txt_example), Str.textExampleStr[Language]);
+        float width = OptionView.FrameWidth - 40 - (2 * OptionView.ExamplePadding);
+        View.ExampleBox.PreferredHeightOverride = MathF.Max(OptionView.ExampleMinHeight, txt_example.PreferredHeightOf(txt_example.Text, width) + 16);
     }
 
     /// <summary>Every label in the current language; the forum only in Korean, a link only with its address.</summary>

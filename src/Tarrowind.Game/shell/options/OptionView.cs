@@ -20,8 +20,12 @@ public sealed class OptionView
     private const float SwitchWidth = 76;
     private const float StepWidth = 36;
     private const float ButtonHeight = 34;
+    private const float ResetWidth = 96;
 
-    internal OptionView(Node window, Vector2 frameOrigin)
+    // The space between a label and the controls after it.
+    private const float Gap = 10;
+
+    internal OptionView(Node window, Vector2 frameOrigin, Func<string, Engine.Drawing.Sprite?> loadSprite)
     {
         Title = ShellUi.Text(window, "txt_title", frameOrigin.X + Inset, frameOrigin.Y + Inset, FrameWidth - 80, 30, ShellUi.TitleSize);
         Title.VerticalAlignment = VerticalAlignment.Middle;
@@ -34,20 +38,22 @@ public sealed class OptionView
         body.LayoutGroup = new StackLayout(StackDirection.Vertical) { Spacing = 4, StretchAcross = true, Padding = new Padding(0, 0, 8, 8) };
         body.ContentFit = ContentFit.Height;
 
-        (MusicLabel, Music) = SwitchRow(body, "row_bgm", "txt_bgm", "btn_bgm");
-        (EffectLabel, Effect) = SwitchRow(body, "row_effectSound", "txt_effectSound", "btn_effectSound");
-        (PushLabel, Push) = SwitchRow(body, "row_push", "txt_push", "btn_push");
-        (DarkLabel, Dark) = SwitchRow(body, "row_dark", "txt_dark", "btn_dark");
+        this.loadSprite = loadSprite;
+        (MusicLabel, Music) = SwitchRow(body, "row_bgm", "txt_bgm", "btn_bgm", OptionIcons.Music);
+        (EffectLabel, Effect) = SwitchRow(body, "row_effectSound", "txt_effectSound", "btn_effectSound", OptionIcons.Sound);
+        (PushLabel, Push) = SwitchRow(body, "row_push", "txt_push", "btn_push", OptionIcons.Notification);
+        (DarkLabel, Dark) = SwitchRow(body, "row_dark", "txt_dark", "btn_dark", OptionIcons.Dark);
 
         var textHeader = Row(body, "row_textSetting", RowHeight);
-        TextSettingLabel = Label(textHeader, "txt_textSetting", TextRole.Body);
+        TextSettingLabel = Label(textHeader, "txt_textSetting", TextRole.Body, ResetWidth + Gap);
+        Icon(textHeader, TextSettingLabel, OptionIcons.Text);
         TextSettingLabel.FontSize = 16;
-        ResetText = RightButton(textHeader, "btn_resetTextSetting", 0, 96);
+        ResetText = RightButton(textHeader, "btn_resetTextSetting", 0, ResetWidth);
         (TextSizeLabel, TextSizeDown, TextSizeValue, TextSizeUp) = StepRow(body, "row_textSize", "txt_textSize", "btn_textSizeDown", "txt_textSizeValue", "btn_textSizeUp");
         (TextSpaceLabel, TextSpaceDown, TextSpaceValue, TextSpaceUp) = StepRow(body, "row_textSpace", "txt_textSpace", "btn_textSpaceDown", "txt_textSpaceValue", "btn_textSpaceUp");
-        var exampleBox = body.Add(new Panel("example_box") { PreferredHeightOverride = 120, ClipChildren = true });
-        Example = exampleBox.Add(new ShellText("txt_example") { WordWrap = true, RichText = true, Kind = FontKind.Serif });
-        Example.Stretch(8, 6, 8, 6);
+        ExampleBox = body.Add(new Panel("example_box") { PreferredHeightOverride = ExampleMinHeight, ClipChildren = true });
+        Example = ExampleBox.Add(new ShellText("txt_example") { WordWrap = true, RichText = true, Kind = FontKind.Serif });
+        Example.Stretch(ExamplePadding, 6, ExamplePadding, 6);
 
         var pair = Row(body, "row_language", RowHeight + 4);
         Language = HalfButton(pair, "btn_language", left: true);
@@ -57,7 +63,7 @@ public sealed class OptionView
         DataSection.LayoutGroup = new StackLayout(StackDirection.Vertical) { Spacing = 4, StretchAcross = true };
         DataSection.ContentFit = ContentFit.Height;
         var dataHeader = Row(DataSection, "row_data", 28);
-        DataLabel = Label(dataHeader, "txt_data", TextRole.Body);
+        DataLabel = Label(dataHeader, "txt_data", TextRole.Body, 0);
         var dataButtons = Row(DataSection, "row_dataButtons", RowHeight + 4);
         DataSave = HalfButton(dataButtons, "btn_dataSave", left: true);
         DataLoad = HalfButton(dataButtons, "btn_dataLoad", left: false);
@@ -81,6 +87,16 @@ public sealed class OptionView
         Version = ShellUi.Text(creditsRow, "txt_version", 150, 2, 140, ButtonHeight, 12, TextRole.Muted);
         Version.HorizontalAlignment = HorizontalAlignment.Right;
         Version.VerticalAlignment = VerticalAlignment.Middle;
+
+        if (Text.TextLanguage.Current == Text.TextLanguage.Arabic)
+        {
+            RightToLeft.MirrorChildren(body);
+            // The title and the close button change sides across the frame's middle.
+            Title.HorizontalAlignment = HorizontalAlignment.Right;
+            float middle = frameOrigin.X + (FrameWidth / 2);
+            foreach (var part in new Node[] { Title, Close })
+                part.AnchoredPosition = new Vector2((2 * middle) - part.AnchoredPosition.X - part.SizeDelta.X, part.AnchoredPosition.Y);
+        }
     }
 
     public ShellText Title { get; }
@@ -105,6 +121,12 @@ public sealed class OptionView
     public ShellText TextSpaceValue { get; }
     public Button TextSpaceUp { get; }
 
+    /// <summary>The box of the example; it grows with the text so that the largest size shows whole.</summary>
+    public Panel ExampleBox { get; }
+
+    public const float ExampleMinHeight = 120;
+    public const float ExamplePadding = 8;
+
     /// <summary>The example story text, drawn at the chosen size and spacing.</summary>
     public ShellText Example { get; }
     public Button Language { get; }
@@ -128,13 +150,13 @@ public sealed class OptionView
 
     private static Node Row(Node body, string name, float height) => body.Add(new Node(name) { PreferredHeightOverride = height });
 
-    private static ShellText Label(Node row, string name, TextRole role)
+    private static ShellText Label(Node row, string name, TextRole role, float reserve)
     {
         var label = row.Add(new ShellText(name, role) { FontSize = ShellUi.BodySize, VerticalAlignment = VerticalAlignment.Middle, WordWrap = false, BestFit = true, BestFitMinSize = 10, BestFitMaxSize = ShellUi.BodySize });
         label.AnchorMin = Vector2.Zero;
         label.AnchorMax = Vector2.One;
         label.Pivot = Vector2.Zero;
-        label.SizeDelta = new Vector2(-(SwitchWidth + 130), 0);
+        label.SizeDelta = new Vector2(-reserve, 0);
         return label;
     }
 
@@ -149,16 +171,37 @@ public sealed class OptionView
         return button;
     }
 
-    private static (ShellText, Button) SwitchRow(Node body, string rowName, string labelName, string buttonName)
+    private (ShellText, Button) SwitchRow(Node body, string rowName, string labelName, string buttonName, string icon)
     {
         var row = Row(body, rowName, RowHeight);
-        return (Label(row, labelName, TextRole.Body), RightButton(row, buttonName, 0, SwitchWidth));
+        var label = Label(row, labelName, TextRole.Body, SwitchWidth + Gap);
+        Icon(row, label, icon);
+        return (label, RightButton(row, buttonName, 0, SwitchWidth));
     }
+
+    // The row's icon at its start, the label moved after it; without the picture the row has none.
+    private void Icon(Node row, ShellText label, string path)
+    {
+        var sprite = loadSprite(path);
+        if (sprite == null)
+            return;
+        var icon = row.Add(new Picture("icon", sprite) { PreserveAspect = true, ReceivesInput = false });
+        icon.AnchorMin = new Vector2(0, 0.5f);
+        icon.AnchorMax = new Vector2(0, 0.5f);
+        icon.Pivot = new Vector2(0, 0.5f);
+        icon.SizeDelta = new Vector2(IconSize, IconSize);
+        icon.AnchoredPosition = Vector2.Zero;
+        label.AnchoredPosition = new Vector2(IconSize + 6, 0);
+        label.SizeDelta = new Vector2(label.SizeDelta.X - IconSize - 6, 0);
+    }
+
+    private const float IconSize = 24;
+    private readonly Func<string, Engine.Drawing.Sprite?> loadSprite;
 
     private static (ShellText, Button, ShellText, Button) StepRow(Node body, string rowName, string labelName, string downName, string valueName, string upName)
     {
         var row = Row(body, rowName, RowHeight);
-        var label = Label(row, labelName, TextRole.Body);
+        var label = Label(row, labelName, TextRole.Body, (2 * StepWidth) + 48 + Gap);
         var up = RightButton(row, upName, 0, StepWidth);
         var value = row.Add(new ShellText(valueName) { FontSize = ShellUi.BodySize, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle, WordWrap = false });
         value.AnchorMin = new Vector2(1, 0);

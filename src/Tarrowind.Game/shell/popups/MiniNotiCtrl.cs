@@ -40,6 +40,7 @@ public sealed class MiniNotiCtrl : Node, IToastView
     public void ShowMiniNoti(string text)
     {
         var mini = Add(new Mini());
+        mini.Text.Script = UiMgr.ScriptFor(TextLanguage.Current);
         mini.Text.Text = TextUtil.Fix(new RichTextNodeElement(mini.Text), text ?? "");
     }
 

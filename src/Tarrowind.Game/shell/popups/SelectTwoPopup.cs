@@ -62,8 +62,10 @@ public sealed class SelectTwoPopup : PopupWindow
         }
         PlaceInFrame(question, Inset, top, FrameWidth - (2 * Inset), FrameHeight - top - ButtonHeight - (2 * Inset));
         float buttonWidth = (FrameWidth - (3 * Inset)) / 2;
-        PlaceInFrame(yes, Inset, FrameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
-        PlaceInFrame(no, (2 * Inset) + buttonWidth, FrameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
+        // The answer that goes forward comes first in reading order: on the right in Arabic.
+        bool rtl = TextLanguage.Current == TextLanguage.Arabic;
+        PlaceInFrame(rtl ? no : yes, Inset, FrameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
+        PlaceInFrame(rtl ? yes : no, (2 * Inset) + buttonWidth, FrameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
     }
 
     /// <summary>Asks a question; the kept answer of the tapped button runs after the window closed.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using SkiaSharp;
 using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Text;
@@ -21,6 +22,12 @@ public sealed class Load : Node, ITitlePanel
     // The one background with its own, lighter title.
     private const int LightTitleBackground = 2;
 
+    private const float PlateMargin = 14;
+    private const float PlateTop = 250;
+    private static readonly SKColor NightInk = new(0x1B, 0x15, 0x20);
+    private static readonly SKColor PlateBorder = new(0xB0, 0x8A, 0x55);
+    private readonly Panel backdrop;
+
     private readonly Func<string, Sprite?> loadSprite;
     private readonly ShellNeighbours neighbours;
     private bool started;
@@ -29,18 +36,21 @@ public sealed class Load : Node, ITitlePanel
     {
         this.loadSprite = loadSprite;
         this.neighbours = neighbours;
-        img_bg = Add(new Node("img_bg"));
-        img_bg.Stretch();
+        backdrop = Add(new Panel("Backdrop") { Border = SKColors.Transparent, CornerRadius = 0, ReceivesInput = false });
+        backdrop.Stretch();
+        // The title picture sits as a plate in a book, framed, in the middle of the page.
+        img_bg = Add(new Panel("img_bg") { Fill = NightInk, Border = PlateBorder, CornerRadius = 2, ReceivesInput = false });
+        img_bg.Place(PlateMargin, PlateTop, Engine.Hosting.Stage.CanvasWidth - (2 * PlateMargin), (Engine.Hosting.Stage.CanvasWidth - (2 * PlateMargin)) * 9 / 16);
         Title = Add(new Node("Title") { ReceivesInput = false });
         Title.Stretch();
         for (int variant = 0; variant < 4; variant++)
             AddTitleVariant(variant);
-        loadPanel = Add(new Button("loadPanel") { BaseColor = SkiaSharp.SKColors.Transparent });
+        loadPanel = Add(new Button("loadPanel") { BaseColor = SKColors.Transparent });
         loadPanel.Stretch();
         loadPanel.Clicked += Tab;
     }
 
-    public Node img_bg { get; }
+    public Panel img_bg { get; }
 
     /// <summary>The background made in <see cref="img_bg"/>.</summary>
     public Picture? startBg { get; private set; }
@@ -81,7 +91,7 @@ public sealed class Load : Node, ITitlePanel
         bool light = variant >= 2;
         string title = Str.gametitleStr[korean ? TextLanguage.Korean : TextLanguage.English];
         var text = holder.Add(new TitleText(light) { Text = title, Script = korean ? ScriptGroup.Korean : ScriptGroup.Latin });
-        text.Place(20, 150, 320, 90);
+        text.Place(20, 140, 320, 90);
         holder.Active = false;
     }
 
@@ -104,8 +114,11 @@ public sealed class Load : Node, ITitlePanel
             index = 0;
         var sprite = loadSprite(startBgList[index]) ?? (index == 0 ? null : loadSprite(startBgList[0]));
         startBg = img_bg.Add(new Picture("startBg", sprite) { Mode = PictureMode.Simple, ReceivesInput = false });
-        startBg.Stretch();
+        startBg.Stretch(2, 2, 2, 2);
         startBg.Active = sprite != null;
+        // Without its picture the plate is not drawn at all, rather than as an empty frame.
+        img_bg.Fill = sprite != null ? NightInk : SKColors.Transparent;
+        img_bg.Border = sprite != null ? PlateBorder : SKColors.Transparent;
     }
 
     /// <summary>The shown variant: 1 for any language but Korean, plus 2 on the light background.</summary>
@@ -124,6 +137,7 @@ public sealed class Load : Node, ITitlePanel
         int shown = Math.Min(TitleVariant, Title.ChildCount - 1);
         for (int i = 0; i < Title.ChildCount; i++)
             Title.GetChild(i).Active = i == shown;
+        backdrop.Fill = shown >= 2 ? ShellLook.baseBG : NightInk;
     }
 
     /// <summary>The title tap: fades to black, starts or resumes the game and fades it in.</summary>

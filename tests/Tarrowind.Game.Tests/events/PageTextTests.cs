@@ -1,0 +1,46 @@
+using Tarrowind.Engine.Text;
+using Tarrowind.Game.Events;
+using Tarrowind.Game.Tests.Text;
+using Tarrowind.Game.Text;
+
+namespace Tarrowind.Game.Tests.Events;
+
+[Collection(nameof(TextLanguageCollection))]
+public sealed class PageTextTests : IDisposable
+{
+    public void Dispose() => TextLanguage.Current = TextLanguage.English;
+
+    [Theory]
+    [InlineData("drawing/castle", TextLanguage.English)]
+    [InlineData("Monsters/rat,3", TextLanguage.English)]
+    [InlineData("Ann|drawing/castle", TextLanguage.English)]
+    [InlineData("<color=red>Ann</color>", TextLanguage.English)]
+    [InlineData("<sprite index=2><size=300%>X", TextLanguage.English)]
+    [InlineData("</noparse><b>", TextLanguage.English)]
+    [InlineData("سارة|drawing/castle", TextLanguage.Arabic)]
+    [InlineData("<color=red>سارة</color>", TextLanguage.Arabic)]
+    [InlineData("drawing سارة", TextLanguage.Arabic)]
+    public void A_typed_name_never_starts_a_block_or_a_tag(string name, int language)
+    {
+        TextLanguage.Current = language;
+        var text = PageText.Fill("{1}", "", name);
+        Assert.DoesNotContain('|', text);
+        Assert.False(text.StartsWith("drawing", StringComparison.Ordinal) || text.StartsWith("Monsters", StringComparison.Ordinal));
+
+        // Every character that reaches the page is drawn as text: no tag takes any of them.
+        var shown = TextUtil.Fix(text);
+        var chars = new List<StyledChar>();
+        var links = new List<LinkInfo>();
+        new MarkupParser().Parse(shown, 14f, chars, links);
+        Assert.Equal(shown.Length, chars.Count);
+        Assert.Empty(links);
+    }
+
+    [Fact]
+    public void The_name_reads_as_typed_and_a_placeholder_in_it_stays_text()
+    {
+        var text = PageText.Fill("{1} met {0}. {1}!", "the rat", "Ann {0}");
+        Assert.Equal(PageText.PlainName("Ann {0}") + " met the rat. " + PageText.PlainName("Ann {0}") + "!", text);
+        Assert.Equal("Ann {0}", PageText.PlainName("Ann {0}").Trim('\uFEFF'));
+    }
+}
