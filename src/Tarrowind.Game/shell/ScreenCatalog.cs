@@ -46,6 +46,7 @@ public static class ScreenCatalog
             new("_text_widgets", TextGalleryShots.TextWidgets),
         ]),
         .. ShellShots.Entries,
+        .. Adventurer.AdventurerShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.
