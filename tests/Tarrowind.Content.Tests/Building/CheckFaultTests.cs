@@ -26,6 +26,7 @@ public sealed class CheckFaultTests
         { "empty term", "story/bad.yaml", OneResult("            gain: gold 2,, exp 1"), 9, "empty term" },
         { "malformed chance", "story/bad.yaml", OneResult("            chance: 10 + STR times 2"), 9, "malformed term 'STR times 2'" },
         { "missing picture of an item", "tables/items-more.yaml", "rope:\n  name: Rope\n", 1, "missing picture" },
+        { "monster without its battle poses", "tables/monsters.yaml", "rat:\n  name: Rat\nbat:\n  name: Bat\n  image: monster-rat\n", 3, "is shown as Sprites/Battle/Monster/Fight_Mob01_idle_00" },
         { "missing picture of a page", "story/bad.yaml", Page("  p:\n    text: A page.\n    picture: drawing-sea\n    choices:\n      - text: Go\n        results:\n          - text: Done.\n"), 5, "missing picture" },
         { "more than five choices", "story/bad.yaml", Page("  p:\n    text: A page.\n    choices:\n" + string.Concat(Enumerable.Range(1, 6).Select(i => $"      - text: Go {i}\n        results:\n          - text: Done.\n"))), 3, "6 choices" },
         { "more than three stats on a choice", "story/bad.yaml", OneResult("            type: success\n            chance: STR x1 + DEX x1 + INT x1 + WIS x1"), 3, "hangs on 4 stats" },

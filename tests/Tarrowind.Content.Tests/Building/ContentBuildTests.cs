@@ -68,7 +68,7 @@ public sealed class ContentBuildTests : IDisposable
         var items = new ItemDataBase(Read("Text/itemJson.json"), new SeededRandom(1));
         Assert.Equal("Lamp", items.GetItemData(0)!.name![TextLanguage.English]);
         Assert.Equal(6, items.GetItemData(0)!.category);
-        Assert.Equal("rat", new MonsterDataBase(Read("Text/monsterJson.json"), new SeededRandom(1)).GetRandomMonsterData().image);
+        Assert.Equal("monster-rat", new MonsterDataBase(Read("Text/monsterJson.json"), new SeededRandom(1)).GetRandomMonsterData().image);
         Assert.Equal(0, new TraitDataBase(Read("Text/traitJson.json"), new SeededRandom(1)).GetTraitCount());
         _ = new AbilityDataBase(Read("Text/abilityJson.json"));
         Assert.True(File.Exists(Path.Combine(assets, "Sprites/Drawing/drawing-road.png")));

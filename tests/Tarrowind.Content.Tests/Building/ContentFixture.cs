@@ -15,8 +15,12 @@ internal sealed class ContentFixture : IDisposable
         ["art/things.art"] = """
             item lamp
                 rect body at 10,8 size 12x18 material steel
-            monster rat
+            monster rat path Sprites/Battle/Monster/Fight_Mob00_idle_00
                 ellipse body at 32,40 radius 16x10 material steel
+            monster rat-attack path Sprites/Battle/Monster/Fight_Mob00_attack_00
+                use rat turn -8
+            monster rat-portrait size 32 path Sprites/Portraits/monster-rat
+                use rat
             scene drawing-road
                 mood dusk fog 5
                 sky from 2 to 6 over 90

@@ -9,13 +9,17 @@ using Tarrowind.Game.Text;
 namespace Tarrowind.Content.Tests.Tables;
 
 /// <summary>
-/// The game's own ability and trait tables, compiled from content/tables: every row the rules can ask
+/// The game's own ability, trait and monster tables, compiled from content/tables: every row the rules can ask
 /// for is there, every text fills only the numbers its row is given, and no two rows read alike.
 /// </summary>
 public sealed class WorldTablesTests
 {
     private const int AbilityCount = 114;
     private const int TraitCount = 64;
+    private const int RivalId = 188;
+
+    /// <summary>The duellist's poise, an ability of the adventurer's alone.</summary>
+    private const int NoMonsterAbility = 99;
 
     /// <summary>The advanced traits that only story results grant; the gem shop never sells them.</summary>
     private static readonly int[] StoryOnlyTraits = [.. Enumerable.Range(21, 23), .. Enumerable.Range(53, 9), 63];
@@ -96,6 +100,36 @@ public sealed class WorldTablesTests
         AssertDistinct("ability description", tables.Abilities.list.Select(a => a.desc![TextLanguage.English]));
         AssertDistinct("trait name", tables.Traits.list.Select(t => t.name![TextLanguage.English]));
         AssertDistinct("trait description", tables.Traits.list.Select(t => t.desc![TextLanguage.English]));
+        var monsters = tables.Monsters.list.Where(m => m.name is not null).ToList();
+        AssertDistinct("monster name", monsters.Select(m => m.name![TextLanguage.English]));
+        AssertDistinct("monster book text", monsters.SelectMany(m => new[] { m.desc1![TextLanguage.English], m.desc2![TextLanguage.English] }));
+        AssertDistinct("monster portrait", monsters.Select(m => m.image!));
+    }
+
+    [Fact]
+    public void The_monster_table_keeps_its_fixed_rows_and_its_values_in_range()
+    {
+        var monsters = Game.Value.Tables.Monsters.list;
+        Assert.Equal(Enumerable.Range(0, monsters.Count), monsters.Select(m => m.id));
+        // Pages that name no foe fight row 0, so it must be the gentlest foe of the road.
+        var named = monsters.Where(m => m.name is not null).ToList();
+        Assert.Equal(1, monsters[0].challenge);
+        Assert.True(monsters[0].dmg <= named.Where(m => m.challenge == 1).Max(m => m.dmg));
+        // The rival falls back on its own row when no past run is ranked.
+        Assert.True(monsters.Count > RivalId && monsters[RivalId].hp > 0 && monsters[RivalId].dmg > 0 && monsters[RivalId].name is not null);
+
+        var problems = new List<string>();
+        foreach (var m in named)
+        {
+            var abilityIds = $"{m.fixAbility}|{m.choiceAbility}".Split('|', StringSplitOptions.RemoveEmptyEntries).Select(t => t.Split('_')[0]);
+            if (abilityIds.Contains(NoMonsterAbility.ToString(CultureInfo.InvariantCulture)))
+                problems.Add($"monster {m.id} carries ability {NoMonsterAbility}");
+            if (m.type is < 0 or > 13 || m.mass is < 0 or > 5 || m.dmgType is < 0 or > 9)
+                problems.Add($"monster {m.id} has type {m.type}, size {m.mass}, damage type {m.dmgType}");
+            if (m.challenge < 1 || m.hp <= 0 || m.dmg <= 0 || m.money < 0 || string.IsNullOrWhiteSpace(m.desc1?[TextLanguage.English]) || string.IsNullOrWhiteSpace(m.desc2?[TextLanguage.English]))
+                problems.Add($"monster {m.id} lacks a tier, health, damage or book text");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]

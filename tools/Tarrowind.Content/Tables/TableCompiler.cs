@@ -99,8 +99,10 @@ public sealed class TableCompiler(TableSources sources, PositionRegister registe
             .Handle("choiceAbility", (m, v) => m.choiceAbility = terms.Abilities(v)),
         (m, name, at) =>
         {
-            m.image ??= name;
-            pictures.Add(("Sprites/Battle/Monster/" + m.image, at, $"monster '{name}'"));
+            // The book shows the portrait; the battle loads the idle and attack poses by the row's number.
+            m.image ??= MonsterPictures.DefaultPortrait(name);
+            foreach (var picture in MonsterPictures.For(m.id, m.image))
+                pictures.Add((picture, at, $"monster '{name}'"));
         });
 
     /// <summary>Each ability gives its base row and a row for every text variant ("variants: {1: {desc: ...}}").</summary>
