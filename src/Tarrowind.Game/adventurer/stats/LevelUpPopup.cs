@@ -1,0 +1,184 @@
+using Tarrowind.Engine.Nodes;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Gear;
+using Tarrowind.Game.Shell;
+using Tarrowind.Game.Text;
+
+namespace Tarrowind.Game.Adventurer;
+
+/// <summary>
+/// The level-up window: a small budget of points that may only raise stats, or, once per run, a full
+/// redistribution of every stat from 1. It closes only through confirm, once every point is placed.
+/// </summary>
+public sealed class LevelUpPopup : PopupWindow
+{
+    /// <summary>The lowest value of a stat in the full redistribution.</summary>
+    public const int RedistributionFloor = 1;
+
+    private readonly DataMgr data;
+    private readonly Equipment? equipment;
+    private readonly Action<bool> storyWait;
+    private readonly Action<int> statInfo;
+    private readonly Action expBarEffect;
+
+    // The stat values the rows started from: the minus button cannot go below them.
+    private readonly int[] floors = new int[StatAllocation.StatCount];
+
+    public LevelUpPopup(DataMgr data, Equipment? equipment = null, Action<bool>? storyWait = null,
+        Action<int>? statInfo = null, Action? expBarEffect = null)
+        : base("LevelUpPopup", StatRowsView.Width, 10)
+    {
+        this.data = data ?? throw new ArgumentNullException(nameof(data));
+        this.equipment = equipment;
+        this.storyWait = storyWait ?? (_ => { });
+        this.statInfo = statInfo ?? (_ => { });
+        this.expBarEffect = expBarEffect ?? (() => { });
+        var content = Add(new Node("Content Group"));
+        View = new StatRowsView(content, withHint: false);
+        View.Random.Active = false;
+        SetFrameSize(StatRowsView.Width, View.Height);
+        for (var i = 0; i < StatAllocation.StatCount; i++)
+        {
+            int index = i;
+            View.Rows[i].Add.Clicked += () => AddStat(index);
+            View.Rows[i].Subtract.Clicked += () => SubtractStat(index);
+            View.Rows[i].Info.Clicked += () => ShowStatInfo(index);
+        }
+        View.Reset.Clicked += ResetStat;
+        View.AllReset.Clicked += OnClickAllStatResetBtn;
+        View.Confirm.Clicked += Confirm;
+    }
+
+    public StatRowsView View { get; }
+
+    public StatAllocation Stats { get; } = new();
+
+    /// <summary>The budget of this level-up.</summary>
+    public int TotalBonusStat { get; private set; }
+
+    /// <summary>The budget without a budget trait.</summary>
+    public int baseBonus { get; set; } = LevelUpBudget.BaseBonus;
+
+    /// <summary>The full redistribution is in force in this window.</summary>
+    public bool isAllReset { get; private set; }
+
+    protected override void LayoutParts()
+    {
+        if (View != null)
+            View.Content.Place(FrameOrigin.X, FrameOrigin.Y, FrameSize.X, FrameSize.Y);
+    }
+
+    public void Show()
+    {
+        isAllReset = false;
+        SetLanguage();
+        View.AllReset.Active = data.statResetCount == 0;
+        TotalBonusStat = LevelUpBudget.For(data.traitList, data.level, baseBonus);
+        ResetStat();
+        storyWait(true);
+        Open();
+    }
+
+    public void Hide()
+    {
+        storyWait(false);
+        Close();
+    }
+
+    public void SetLanguage()
+    {
+        int l = TextLanguage.Current;
+        View.Title.Text = TextUtil.Fix(Str.levelupTitle[l]);
+        for (var i = 0; i < StatAllocation.StatCount; i++)
+            View.Rows[i].Name.Text = TextUtil.Fix(Str.baseStat[i][l]);
+        View.Penalty.Text = TextUtil.Fix(Str.statPanelty[l]);
+        View.BonusName.Text = TextUtil.Fix(Str.bonusStat[l]);
+        ShellUi.SetLabel(View.Reset, Str.reset[l]);
+        ShellUi.SetLabel(View.Confirm, Str.confirm[l]);
+        ShellUi.SetLabel(View.AllReset, Str.allReset[l]);
+    }
+
+    /// <summary>
+    /// Fills the rows anew: the current stats and the budget, or, in the redistribution, every stat at 1
+    /// and the pool of all points above 1 plus the budget.
+    /// </summary>
+    public void ResetStat()
+    {
+        if (!isAllReset)
+        {
+            Stats.ReadCurrent(data);
+            Array.Copy(Stats.Values, floors, floors.Length);
+            Stats.Pool = TotalBonusStat;
+        }
+        else
+        {
+            // The redistribution shares out the stored points only: a temporary bonus (the strength
+            // of the desperate) must not be dealt out as points that stay once it fades.
+            int stored = StatAllocation.Slots.Sum(slot => (int)data.GetPureUserData(slot));
+            Array.Fill(Stats.Values, RedistributionFloor);
+            Array.Fill(floors, RedistributionFloor);
+            Stats.Pool = stored - (StatAllocation.StatCount * RedistributionFloor) + TotalBonusStat;
+        }
+        Refresh();
+    }
+
+    /// <summary>Raises a stat by a point of the pool; a level-up has no upper limit.</summary>
+    public void AddStat(int index)
+    {
+        Stats.TakeFromPool(index);
+        Refresh();
+    }
+
+    public void SubtractStat(int index)
+    {
+        if (Stats.Values[index] > floors[index])
+            Stats.ReturnToPool(index);
+        Refresh();
+    }
+
+    /// <summary>Asks before the once-a-run redistribution; nothing happens once it was used.</summary>
+    public void OnClickAllStatResetBtn()
+    {
+        if (data.statResetCount > 0)
+            return;
+        int l = TextLanguage.Current;
+        var question = Shell.Popup.ins?.selectTwo;
+        if (question == null)
+            AllstatReset();
+        else
+            question.Show(Str.allResetInfo[l], Str.confirm[l], Str.cancel[l], null, AllstatReset);
+    }
+
+    /// <summary>Spends the run's redistribution at once, before any confirm, and starts it.</summary>
+    public void AllstatReset()
+    {
+        data.statResetCount++;
+        View.AllReset.Active = false;
+        isAllReset = true;
+        ResetStat();
+    }
+
+    /// <summary>Applies the stats through the stat rules, clears the level-up mark and closes.</summary>
+    public void Confirm()
+    {
+        if (Stats.Pool != 0)
+            return;
+        for (var i = 0; i < StatAllocation.StatCount; i++)
+        {
+            int slot = StatAllocation.Slots[i];
+            // In the redistribution the rows hold stored values; otherwise the values as the rules see them.
+            float from = isAllReset ? data.GetPureUserData(slot) : data.GetUserData(slot);
+            data.ChangeUserData(slot, Stats.Values[i] - from, false);
+        }
+        data.curEventIsLevelUp = false;
+        expBarEffect();
+        Hide();
+        if (data.GetUserData(StatSlot.Str) < StatAllocation.PenaltyLine && equipment != null)
+            equipment.CheckLowStrEquip(equipment.items);
+    }
+
+    public void ShowStatInfo(int index) => statInfo(index);
+
+    private void Refresh() =>
+        View.Show(Stats, _ => true, i => Stats.Values[i] > floors[i]);
+}

@@ -1,0 +1,159 @@
+using Tarrowind.Engine.Nodes;
+using Tarrowind.Engine.Randomness;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Shell;
+using Tarrowind.Game.Text;
+
+namespace Tarrowind.Game.Adventurer;
+
+/// <summary>
+/// The stat window of the custom adventurer: the stats start from the stat slots (the shown preset),
+/// points move between the stats and the pool, each stat stays within 1 to 15, and confirm writes the
+/// stats back with full health and sanity. The random deal hands out a fresh 42 points.
+/// </summary>
+public sealed class StatSelectPopup : PopupWindow
+{
+    /// <summary>The start editors' range of a stat.</summary>
+    public const int MinStat = 1;
+    public const int MaxStat = 15;
+
+    /// <summary>Every stat starts the reset and the random deal at this value.</summary>
+    public const int BaseStat = 4;
+
+    /// <summary>Points to place after a reset or in the random deal: 6 × 4 + 18 = 42.</summary>
+    public const int FreePoints = 18;
+
+    private readonly DataMgr data;
+    private readonly IRandomSource random;
+    private readonly Action<bool> storyWait;
+    private readonly Action<int> statInfo;
+
+    public StatSelectPopup(DataMgr data, IRandomSource random, Action<bool>? storyWait = null, Action<int>? statInfo = null)
+        : base("StatSelectPopup", StatRowsView.Width, 10)
+    {
+        this.data = data ?? throw new ArgumentNullException(nameof(data));
+        this.random = random ?? throw new ArgumentNullException(nameof(random));
+        this.storyWait = storyWait ?? (_ => { });
+        this.statInfo = statInfo ?? (_ => { });
+        var content = Add(new Node("Content Group"));
+        View = new StatRowsView(content, withHint: true);
+        View.AllReset.Active = false;
+        SetFrameSize(StatRowsView.Width, View.Height);
+        for (var i = 0; i < StatAllocation.StatCount; i++)
+        {
+            int index = i;
+            View.Rows[i].Add.Clicked += () => AddStat(index);
+            View.Rows[i].Subtract.Clicked += () => SubtractStat(index);
+            View.Rows[i].Info.Clicked += () => ShowStatInfo(index);
+        }
+        View.Reset.Clicked += ResetStat;
+        View.Random.Clicked += RandomStat;
+        View.Confirm.Clicked += Confirm;
+    }
+
+    public StatRowsView View { get; }
+
+    public StatAllocation Stats { get; } = new();
+
+    protected override void LayoutParts()
+    {
+        if (View != null)
+            View.Content.Place(FrameOrigin.X, FrameOrigin.Y, FrameSize.X, FrameSize.Y);
+    }
+
+    public void Show()
+    {
+        SetLanguage();
+        InitStat();
+        storyWait(true);
+        Open();
+    }
+
+    public void Hide()
+    {
+        storyWait(false);
+        Close();
+    }
+
+    public void SetLanguage()
+    {
+        int l = TextLanguage.Current;
+        View.Title.Text = TextUtil.Fix(Str.abilitySetting[l]);
+        View.Hint!.Text = TextUtil.Fix(new PlainTextNodeElement(View.Hint), Str.statInfo[l]);
+        for (var i = 0; i < StatAllocation.StatCount; i++)
+            View.Rows[i].Name.Text = TextUtil.Fix(Str.baseStat[i][l]);
+        View.Penalty.Text = TextUtil.Fix(Str.statPanelty[l]);
+        View.BonusName.Text = TextUtil.Fix(Str.bonusStat[l]);
+        ShellUi.SetLabel(View.Reset, Str.reset[l]);
+        ShellUi.SetLabel(View.Random, Str.random[l]);
+        ShellUi.SetLabel(View.Confirm, Str.confirm[l]);
+    }
+
+    /// <summary>Starts from the stat slots with an empty pool.</summary>
+    public void InitStat()
+    {
+        Stats.ReadCurrent(data);
+        Stats.Pool = 0;
+        Refresh();
+    }
+
+    public void AddStat(int index)
+    {
+        if (Stats.Values[index] < MaxStat)
+            Stats.TakeFromPool(index);
+        Refresh();
+    }
+
+    public void SubtractStat(int index)
+    {
+        if (Stats.Values[index] > MinStat)
+            Stats.ReturnToPool(index);
+        Refresh();
+    }
+
+    public void ResetStat()
+    {
+        Array.Fill(Stats.Values, BaseStat);
+        Stats.Pool = FreePoints;
+        Refresh();
+    }
+
+    /// <summary>Deals 18 points at random onto stats of 4, none above 15, and writes them to the slots at once.</summary>
+    public void RandomStat()
+    {
+        var values = new int[StatAllocation.StatCount];
+        Array.Fill(values, BaseStat);
+        var open = Enumerable.Range(0, StatAllocation.StatCount).ToList();
+        for (var n = 0; n < FreePoints; n++)
+        {
+            int pick = open[random.Range(0, open.Count)];
+            values[pick]++;
+            if (values[pick] >= MaxStat)
+                open.Remove(pick);
+        }
+        for (var i = 0; i < values.Length; i++)
+            data.SetUserData(StatAllocation.Slots[i], values[i]);
+        InitStat();
+    }
+
+    /// <summary>Writes the stats, sets the maxima from CON and WIS and fills health and sanity to them.</summary>
+    public void Confirm()
+    {
+        if (Stats.Pool != 0)
+            return;
+        for (var i = 0; i < StatAllocation.StatCount; i++)
+            data.SetUserData(StatAllocation.Slots[i], Stats.Values[i]);
+        int con = Stats.Values[Array.IndexOf(StatSlot.BaseStats, StatSlot.Con)];
+        int wis = Stats.Values[Array.IndexOf(StatSlot.BaseStats, StatSlot.Wis)];
+        data.SetUserData(StatSlot.MaxHealth, (con / 3) + 2);
+        data.SetUserData(StatSlot.MaxSanity, (wis / 3) + 2);
+        data.SetUserData(StatSlot.Health, data.GetUserData(StatSlot.MaxHealth));
+        data.SetUserData(StatSlot.Sanity, data.GetUserData(StatSlot.MaxSanity));
+        Hide();
+    }
+
+    public void ShowStatInfo(int index) => statInfo(index);
+
+    private void Refresh() =>
+        View.Show(Stats, i => Stats.Values[i] < MaxStat, i => Stats.Values[i] > MinStat);
+}

@@ -1,0 +1,73 @@
+using Tarrowind.Engine.Hosting;
+using Tarrowind.Engine.Randomness;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Shell;
+using Tarrowind.Game.Text;
+
+namespace Tarrowind.Game.Events;
+
+/// <summary>The story page as the screen photographs show it: a page, its result and its choices, in the language asked.</summary>
+public static class StoryPageShots
+{
+    private const string EmptyTable = """{"list":[]}""";
+
+    /// <summary>A page in the three scripts the photographs check: Latin, Japanese and Arabic; others show the English.</summary>
+    private static string PageText(int language) => language switch
+    {
+        TextLanguage.Japanese => "霧の立ちこめる渡し場で、年老いた渡し守が {1} を待っていた。「向こう岸へ行くなら、銀貨を一枚。」\n川面は静かで、どこか遠くで鐘が鳴っている。",
+        TextLanguage.Arabic => "عند المعبر الغارق في الضباب كان المعدّي العجوز ينتظر {1}. «إن أردت الضفة الأخرى فقطعة فضة واحدة.»\nكان سطح النهر ساكنًا، وفي مكان بعيد يدق جرس.",
+        _ => "At the ferry landing, wrapped in fog, the old ferryman was waiting for {1}. \"One silver coin, if you mean to cross.\"\nThe river lies still, and somewhere far off a bell is ringing.",
+    };
+
+    private static string[] Choices(int language) => language switch
+    {
+        TextLanguage.Japanese => ["銀貨を払って渡る", "泳いで渡る、寒さなど気にしない長い選択肢のラベルは二行に折り返す", "引き返す"],
+        TextLanguage.Arabic => ["ادفع الفضة واعبر", "اسبح إلى الضفة الأخرى مهما كان الماء باردًا وطويلًا", "عد أدراجك"],
+        _ => ["Pay the silver and cross", "Swim across, however cold the water and however long the way may be", "Turn back"],
+    };
+
+    private static string Name(int language) => language switch
+    {
+        TextLanguage.Japanese => "リン",
+        TextLanguage.Arabic => "راشد",
+        _ => "Rook",
+    };
+
+    /// <summary>Builds the page on the stage with the whole text shown and the panel in.</summary>
+    public static StoryPageView Build(Stage stage, ScreenOptions options, int textSize)
+    {
+        var random = new SeededRandom(1);
+        var tables = new GameTables
+        {
+            items = new ItemDataBase(EmptyTable, random),
+            monsters = new MonsterDataBase(EmptyTable, random),
+            traits = new TraitDataBase(EmptyTable, random),
+            abilities = new AbilityDataBase(EmptyTable),
+        };
+        var data = new DataMgr(new Engine.Prefs.MemoryPreferenceStore(), random, "en-US", tables)
+        {
+            language = options.Language,
+            dark = options.Dark,
+            textSize = textSize,
+            charName = Name(options.Language),
+        };
+        data.userData[StatSlot.Age] = 23;
+        // Shaping follows the text language; a photograph in the language already chosen leaves it alone.
+        if (TextLanguage.Current != options.Language)
+            TextLanguage.Current = options.Language;
+        var view = stage.Root.Add(new StoryPageView(data, _ => null, random) { timing = SceneTiming });
+        view.ResetText();
+        var result = "<color=#008000>" + Str.resultSuccess[options.Language] + "</color>\n <color=#008000>+ 3 </color>\n<color=red>- 1 </color>";
+        view.Reveal("<" + Str.goal1[options.Language] + ">\n" + Events.PageText.Fill(PageText(options.Language), "", data.charName));
+        view.Reveal(result);
+        var labels = Choices(options.Language);
+        for (var i = 0; i < labels.Length; i++)
+            view.SetButton(i, new ChoiceButton(labels[i], true, () => { }, successRate: i == 1 ? 0.625f : 0));
+        view.SkipReveal();
+        view.ShowEventCanvas(true);
+        return view;
+    }
+
+    /// <summary>The brisk reveal of the scene: about fifty characters a second and a fifth of a second at punctuation.</summary>
+    public static readonly CharacterReveal.Timing SceneTiming = new(0.02f, 0.02f, 0.2f, 10);
+}

@@ -1,0 +1,464 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarrowind.Engine.Drawing;
+using Tarrowind.Engine.Layout;
+using Tarrowind.Engine.Nodes;
+using Tarrowind.Engine.Text;
+using Tarrowind.Engine.Widgets;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Shell;
+using Tarrowind.Game.Text;
+
+namespace Tarrowind.Game.Events;
+
+/// <summary>
+/// The story page: a scrolling book page of text blocks and pictures, revealed a character at a time,
+/// with the choice panel under it. A tap skips the reveal; the buttons answer only once the panel has
+/// faded in.
+/// </summary>
+public sealed class StoryPageView : Node, IStoryPageView
+{
+    /// <summary>The paper and ink of the two looks.</summary>
+    public static readonly SKColor LightPaper = new(0xef, 0xe4, 0xcc);
+    public static readonly SKColor DarkPaper = new(0x1b, 0x1a, 0x26);
+    public static readonly SKColor baseTextColor = new(48, 48, 48);
+    public static readonly SKColor darkTextColor = new(194, 194, 196);
+
+    private const float ButtonHeight = 44;
+    private const float ButtonGap = 6;
+
+    /// <summary>The strip of the window frame left showing around the page.</summary>
+    private const float PaperEdge = 5;
+
+    /// <summary>Space between the page's edges and its text, as a book keeps a margin.</summary>
+    private const float PageMargin = 18;
+
+    /// <summary>Space above and below a button's label.</summary>
+    private const float LabelPadding = 12;
+
+    /// <summary>Space kept above the choice panel and below the age line.</summary>
+    private const float TopInset = 30;
+    private const float PanelInset = 10;
+    private const float canSkipTime = 0.3f;
+    private const float PanelFadeTime = 0.3f;
+
+    /// <summary>The end of the page counts as in view within this share of the scroll range.</summary>
+    private const float EndInView = 0.02f;
+
+    /// <summary>A release closer to its press than this share of the screen height is a tap.</summary>
+    private const float TapShare = 0.05f;
+
+    private readonly DataMgr data;
+    private readonly Engine.Randomness.IRandomSource cosmetic;
+    private readonly Dictionary<TextNode, TextSelector> selectors = [];
+    private readonly Func<string, Sprite?> loadSprite;
+
+    public readonly Panel paper;
+    public readonly ScrollView scroll;
+    public readonly Node contents;
+    public readonly Node choicePanel;
+    public readonly Button[] choiceButton = new Button[EventCtrl.ButtonCount];
+    public readonly Button newStartBtn;
+    public readonly ShellText overScrollMarker;
+    public readonly ShellText txt_age;
+
+    /// <summary>The reveal timing; the scene sets it brisker than the controller's slow defaults.</summary>
+    public CharacterReveal.Timing timing = CharacterReveal.Timing.Defaults;
+
+    /// <summary>Seconds that a picture takes to fade in.</summary>
+    public float drawingRevealSpeed = 0.5f;
+
+    /// <summary>The controller told when the panel has faded in.</summary>
+    public EventCtrl? ctrl;
+
+    private readonly Action?[] actions = new Action?[EventCtrl.ButtonCount];
+    private readonly List<Node> blocks = [];
+    private readonly Queue<Node> pending = [];
+    private CharacterReveal? revealing;
+    private Node? fading;
+    private float fadeClock;
+    private float skipClock;
+    private float panelClock = -1;
+    private bool revealRunning;
+    private bool canSkip;
+
+    /// <param name="data">The game state: the look, the text settings and the language.</param>
+    /// <param name="loadSprite">Loads a picture of the page by its path, or null when there is none.</param>
+    /// <param name="cosmetic">Dice for the trembling words; never the rules' dice.</param>
+    public StoryPageView(DataMgr data, Func<string, Sprite?> loadSprite, Engine.Randomness.IRandomSource cosmetic) : base("EventCanvas")
+    {
+        this.cosmetic = cosmetic;
+        this.data = data;
+        this.loadSprite = loadSprite;
+        Stretch();
+        paper = Add(new Panel("bg") { HitTestable = true });
+        // The page lies on the window's frame with a thin edge of it showing, as a book on a desk.
+        paper.Stretch(PaperEdge, PaperEdge, PaperEdge, PaperEdge);
+        paper.CornerRadius = 6;
+        scroll = Add(new ScrollView("Scroll View"));
+        scroll.Stretch(0, TopInset, 0, PanelHeight + 8);
+        contents = scroll.Content;
+        contents.LayoutGroup = new StackLayout(StackDirection.Vertical)
+        {
+            StretchAcross = true,
+            Padding = new Padding(PageMargin, 6, PageMargin, 18),
+            Spacing = 4,
+        };
+        contents.ContentFit = ContentFit.Height;
+        scroll.Changed += _ => CheckScroll();
+
+        txt_age = Add(new ShellText("txt_age", TextRole.Muted) { FontSize = 12, HorizontalAlignment = HorizontalAlignment.Right });
+        txt_age.Place(Stage_Width - 120, 8, 110, 20);
+        overScrollMarker = Add(new ShellText("OverScrollMarker") { FontSize = 14, HorizontalAlignment = HorizontalAlignment.Center, Text = "▼" });
+        overScrollMarker.Active = false;
+
+        choicePanel = Add(new Node("choicePanel"));
+        choicePanel.SetAnchor(new Vector2(0, 1));
+        choicePanel.AnchorMax = new Vector2(1, 1);
+        choicePanel.Pivot = new Vector2(0.5f, 1);
+        choicePanel.SizeDelta = new Vector2(-2 * PanelInset, PanelHeight);
+        choicePanel.AnchoredPosition = new Vector2(0, -8);
+        choicePanel.LayoutGroup = new StackLayout(StackDirection.Vertical)
+        {
+            StretchAcross = true,
+            ControlChildLength = false,
+            Spacing = ButtonGap,
+            ChildAlignment = new Vector2(0.5f, 1),
+        };
+        for (var i = 0; i < choiceButton.Length; i++)
+        {
+            var button = ShellUi.LabelledButton(choicePanel, "choice" + i, 0, 0, 10, ButtonHeight);
+            var label = ShellUi.LabelOf(button);
+            label.BestFit = false;
+            label.WordWrap = true;
+            button.Active = false;
+            var position = i;
+            button.Clicked += () => actions[position]?.Invoke();
+            choiceButton[i] = button;
+        }
+        newStartBtn = ShellUi.LabelledButton(this, "newStartBtn", 8, 6, 110, 24);
+        newStartBtn.Active = false;
+        ApplyLook();
+        ShowNewStartLabel();
+    }
+
+    private static float Stage_Width => Engine.Hosting.Stage.CanvasWidth;
+
+    private static float PanelHeight => EventCtrl.ButtonCount * (ButtonHeight + ButtonGap);
+
+    private bool IsArabic => data.language == TextLanguage.Arabic;
+
+    private SKColor Ink => data.dark ? darkTextColor : baseTextColor;
+
+    /// <summary>Paper and ink of the look now chosen.</summary>
+    public void ApplyLook()
+    {
+        paper.Fill = data.dark ? DarkPaper : LightPaper;
+        foreach (var block in blocks)
+            if (block is TextNode text)
+                text.Color = Ink;
+    }
+
+    public int BlockCount => blocks.Count;
+
+    /// <summary>The text blocks' own texts, for the page's readers.</summary>
+    public IEnumerable<string> BlockTexts => blocks.OfType<TextNode>().Select(t => t.Text);
+
+    public void Show() => Active = true;
+
+    public void Hide() => Active = false;
+
+    /// <summary>Cuts the text at "|" into pictures, portraits and text blocks, and queues them for the reveal.</summary>
+    public void Reveal(string text)
+    {
+        canSkip = false;
+        foreach (var part in text.Split('|'))
+        {
+            if (part.StartsWith("drawing", StringComparison.Ordinal))
+                AddPicture(loadSprite("Sprites/Drawing/" + part), SKColors.White);
+            else if (part.StartsWith("Monsters", StringComparison.Ordinal))
+            {
+                var fields = part.Split(',');
+                var tint = fields.Length > 1 && fields[1] == "0" ? new SKColor(64, 64, 64)
+                    : fields.Length > 1 && fields[1] == "1" ? new SKColor(128, 128, 128) : SKColors.White;
+                AddPicture(loadSprite("Sprites/Portraits/" + fields[0]), tint);
+            }
+            else if (!string.IsNullOrWhiteSpace(part))
+                AddText(part);
+        }
+        revealRunning = true;
+        skipClock = 0;
+        panelClock = -1;
+    }
+
+    private void AddPicture(Sprite? sprite, SKColor tint)
+    {
+        if (sprite is null)
+            return;
+        var picture = contents.Add(new Picture("event_drawing", sprite) { PreserveAspect = true, Color = tint.WithAlpha(0) });
+        picture.SetNativeSize();
+        blocks.Add(picture);
+        pending.Enqueue(picture);
+    }
+
+    private void AddText(string part)
+    {
+        var block = contents.Add(new TextNode("event_text")
+        {
+            FontSize = data.textSize,
+            LineSpacing = data.textSpace,
+            WordWrap = true,
+            RichText = true,
+            Color = Ink,
+            ReceivesInput = false,
+        });
+        block.SizeDelta = new Vector2(0, 0);
+        if (IsArabic)
+        {
+            // Shaped right to left and wrapped by hand to the block's width, which the layout gives first.
+            block.HorizontalAlignment = HorizontalAlignment.Right;
+            contents.EnsureLayout();
+            block.Text = TextUtil.Fix(new RichTextNodeElement(block), part);
+        }
+        else
+            block.Text = " " + DarkPageColours(part);
+        blocks.Add(block);
+        pending.Enqueue(block);
+        selectors[block] = new TextSelector(block, cosmetic);
+    }
+
+    /// <summary>On the dark page the fixed green and red of gains and losses are drawn lighter, so they can be read.</summary>
+    private string DarkPageColours(string part) =>
+        !data.dark ? part : part.Replace("<color=#008000>", "<color=#6fd36f>", StringComparison.Ordinal)
+            .Replace("<color=red>", "<color=#ff7b7b>", StringComparison.Ordinal);
+
+    public void RemoveBlocksFrom(int start)
+    {
+        for (var i = blocks.Count - 1; i >= start && i >= 0; i--)
+        {
+            if (blocks[i] is TextNode text)
+                selectors.Remove(text);
+            blocks[i].Destroy();
+            blocks.RemoveAt(i);
+        }
+        var kept = pending.Where(blocks.Contains).ToList();
+        pending.Clear();
+        foreach (var block in kept)
+            pending.Enqueue(block);
+        if (revealing is not null && !blocks.Any(b => b is TextNode))
+            revealing = null;
+        if (fading is not null && !blocks.Contains(fading))
+            fading = null;
+        if (blocks.Count == 0)
+        {
+            revealing = null;
+            revealRunning = false;
+        }
+    }
+
+    public void ClearChoices()
+    {
+        foreach (var button in choiceButton)
+            button.Active = false;
+        choicePanel.Opacity = 0;
+        panelClock = -1;
+    }
+
+    public void SetButton(int position, ChoiceButton button)
+    {
+        if (position < 0 || position >= choiceButton.Length)
+            return;
+        var node = choiceButton[position];
+        node.Active = button.enabled || button.action is not null;
+        ShellUi.SetLabel(node, Label(button));
+        node.Interactable = button.enabled;
+        FitButton(node);
+        actions[position] = button.action;
+    }
+
+    /// <summary>A button as tall as its wrapped label needs, never less than the standard height.</summary>
+    private void FitButton(Button node)
+    {
+        var label = ShellUi.LabelOf(node);
+        var width = choicePanel.Size.X > 0 ? choicePanel.Size.X : Stage_Width - 2 * PanelInset;
+        var height = Math.Max(ButtonHeight, label.PreferredHeightOf(label.Text, width - 12) + LabelPadding);
+        node.SizeDelta = new Vector2(node.SizeDelta.X, height);
+    }
+
+    /// <summary>The page's window ends just above the buttons now shown.</summary>
+    private void FitWindow()
+    {
+        var shown = choiceButton.Where(b => b.Active).ToList();
+        var panel = shown.Sum(b => b.SizeDelta.Y) + Math.Max(0, shown.Count - 1) * ButtonGap;
+        choicePanel.SizeDelta = new Vector2(-2 * PanelInset, Math.Max(panel, 1));
+        scroll.Stretch(0, TopInset, 0, panel + 16);
+    }
+
+    /// <summary>The label with its price, odds and asked-for abilities under it.</summary>
+    private string Label(ChoiceButton button)
+    {
+        var label = button.label;
+        if (button.price > 0)
+            label += "  (" + Str.jewelText[data.language].Replace("{0}", button.price.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                .Replace("{1}", data.jewel.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) + ")";
+        else if (button.price == -1)
+            label += "  (" + Str.playVideo[data.language] + ")";
+        if (button.successRate > 0)
+            label += "\n" + Str.choiceSuccess[data.language] + " : " + EventCtrl.Percent(button.successRate);
+        if (button.abilityLine.Length > 0)
+            label += "\n" + button.abilityLine;
+        return label;
+    }
+
+    public void ShowEventCanvas(bool atOnce)
+    {
+        Active = true;
+        FitWindow();
+        txt_age.Text = data.GetUserData(StatSlot.Age).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+        contents.EnsureLayout();
+        scroll.VerticalNormalizedPosition = 0;
+        overScrollMarker.Active = false;
+        if (atOnce)
+        {
+            choicePanel.Opacity = 1;
+            panelClock = -1;
+        }
+    }
+
+    public void ShowNewStart(bool shown)
+    {
+        newStartBtn.Active = shown;
+        ShowNewStartLabel();
+    }
+
+    private void ShowNewStartLabel() => ShellUi.SetLabel(newStartBtn, Str.startNewStr[data.language]);
+
+    public void ResetText()
+    {
+        foreach (var block in blocks)
+            if (block is TextNode text)
+            {
+                text.FontSize = data.textSize;
+                text.LineSpacing = data.textSpace;
+                text.ForceMeshUpdate();
+                if (selectors.TryGetValue(text, out var selector))
+                    selector.RefreshMesh();
+            }
+        foreach (var button in choiceButton)
+            ShellUi.LabelOf(button).FontSize = data.textSize;
+        ApplyLook();
+    }
+
+    /// <summary>Shows the marker while more of the page lies below the window.</summary>
+    public void CheckScroll() =>
+        overScrollMarker.Active = scroll.MaxOffset.Y > 0 && scroll.VerticalNormalizedPosition >= EndInView;
+
+    /// <summary>Finishes the running reveal at once; the panel then fades in.</summary>
+    public void SkipReveal()
+    {
+        if (!revealRunning)
+            return;
+        revealing?.ShowAll();
+        revealing = null;
+        while (pending.Count > 0)
+            ShowAt(pending.Dequeue());
+        if (fading is not null)
+            SetOpacity(fading, 1);
+        fading = null;
+        EndReveal();
+        CheckScroll();
+    }
+
+    private void ShowAt(Node block)
+    {
+        if (block is TextNode text)
+            new CharacterReveal(text, timing, IsArabic).ShowAll();
+        else
+            SetOpacity(block, 1);
+    }
+
+    private static void SetOpacity(Node block, float opacity)
+    {
+        if (block is Picture picture)
+            picture.Color = picture.Color.WithAlpha((byte)(255 * Math.Clamp(opacity, 0, 1)));
+    }
+
+    private void EndReveal()
+    {
+        revealRunning = false;
+        canSkip = false;
+        choicePanel.Opacity = 0;
+        panelClock = 0.01f;
+    }
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        DetectTap();
+        Reveal(deltaTime);
+        // The words move after the reveal has set this frame's colours.
+        foreach (var selector in selectors.Values)
+            selector.Animate();
+    }
+
+    private void Reveal(float deltaTime)
+    {
+        if (panelClock >= 0)
+        {
+            panelClock = Math.Min(panelClock + deltaTime, PanelFadeTime);
+            choicePanel.Opacity = panelClock / PanelFadeTime;
+            if (panelClock >= PanelFadeTime)
+            {
+                panelClock = -1;
+                ctrl?.OnChoicePanelShown();
+            }
+        }
+        if (!revealRunning || ctrl?.isWait == true)
+            return;
+        if (!canSkip)
+        {
+            skipClock += deltaTime;
+            canSkip = skipClock >= canSkipTime;
+        }
+        if (revealing is not null)
+        {
+            if (!revealing.Step(deltaTime))
+                return;
+            revealing = null;
+        }
+        if (fading is not null)
+        {
+            fadeClock = Math.Min(fadeClock + deltaTime, drawingRevealSpeed);
+            SetOpacity(fading, fadeClock / drawingRevealSpeed);
+            if (fadeClock < drawingRevealSpeed)
+                return;
+            fading = null;
+        }
+        if (pending.Count == 0)
+        {
+            EndReveal();
+            return;
+        }
+        var next = pending.Dequeue();
+        if (next is TextNode text)
+            revealing = new CharacterReveal(text, timing, IsArabic);
+        else
+        {
+            fading = next;
+            fadeClock = 0.01f;
+        }
+    }
+
+    /// <summary>A press and release close together anywhere on the page skips the reveal; a drag does not.</summary>
+    private void DetectTap()
+    {
+        var stage = Stage;
+        if (stage is null || !canSkip)
+            return;
+        var pointer = stage.PointerState;
+        if (!pointer.WentUp)
+            return;
+        var travel = pointer.ReleasePixelPosition - pointer.PressPixelPosition;
+        if (Math.Abs(travel.X) + Math.Abs(travel.Y) < stage.Letterbox.PixelHeight * TapShare)
+            SkipReveal();
+    }
+}
