@@ -86,6 +86,15 @@ public sealed class CheckFaultTests
     }
 
     [Fact]
+    public void A_table_row_pinned_where_another_name_stands_is_a_fault_not_a_crash()
+    {
+        using var content = new ContentFixture();
+        content.Write("register.txt", "item 0 spade\n");
+        content.Write("tables/items.yaml", ContentFixture.Baseline["tables/items.yaml"].Replace("  category: etc", "  category: etc\n  position: 0", StringComparison.Ordinal));
+        Assert.Contains(content.Compile().Faults.All, f => f.Reason.Contains("cannot pin 'lamp' to item 0", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_character_that_no_font_of_its_language_has_is_a_fault()
     {
         using var content = new ContentFixture();

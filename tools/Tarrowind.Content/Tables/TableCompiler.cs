@@ -163,7 +163,9 @@ public sealed class TableCompiler(TableSources sources, PositionRegister registe
         var rows = new T[register.Length(list)];
         foreach (var (name, keyNode, source) in sources.Rows(kind))
         {
-            var position = register.Find(list, name)!.Value;
+            // A name the register could not place (pinned where another stands: already a fault) has no row.
+            if (register.Find(list, name) is not { } position)
+                continue;
             var row = new T();
             number(row, position);
             filler.Fill(row, source, $"{kind[..^1]} '{name}'", $"{kind[..^1]}/{name}");
