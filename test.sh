@@ -28,6 +28,16 @@ else
   cat "$content_log"
   echo "FAIL: content check" | tee -a "$content_log"
 fi
+# In CI the build runs on a fresh checkout: if it had to give new content numbers, the register that
+# keeps them for good was not committed with the content, and another machine could number it apart.
+if [ "${CI:-}" = true ] && git rev-parse --git-dir >/dev/null 2>&1; then
+  if git diff --quiet -- content/register.txt; then
+    echo "PASS: the committed register numbers all content" | tee -a "$content_log"
+  else
+    git diff -- content/register.txt | head -20
+    echo "FAIL: the committed register numbers all content (commit content/register.txt)" | tee -a "$content_log"
+  fi
+fi
 
 echo "== tests"
 set +e
