@@ -6,8 +6,8 @@ namespace Tarrowind.Playtest;
 
 /// <summary>
 /// "shots": builds every screen of the catalogue on a headless stage of the default window size, lets
-/// it settle for a second of game time, and writes it as a PNG named after the screen (with "-dark"
-/// for the dark look).
+/// it settle for a second of game time, and writes each of its views as a PNG named after the screen
+/// and the view (with "-dark" for the dark look).
 /// </summary>
 internal static class ShotsCommand
 {
@@ -37,13 +37,16 @@ internal static class ShotsCommand
         output.Create();
         foreach (var screen in ScreenCatalog.All)
         {
-            using var host = new HeadlessHost(PixelWidth, PixelHeight, seed: 1, theme: ScreenCatalog.ThemeFor(options));
-            screen.Build(host.Stage, options);
-            host.Advance(SettleSeconds);
-            screen.Prepare?.Invoke(host);
-            string file = Path.Combine(output.FullName, screen.Name + (options.Dark ? "-dark" : "") + ".png");
-            host.Screenshot(file);
-            Console.WriteLine(file);
+            foreach (var view in screen.ViewsToShoot)
+            {
+                using var host = new HeadlessHost(PixelWidth, PixelHeight, seed: 1, theme: ScreenCatalog.ThemeFor(options));
+                screen.Build(host.Stage, options);
+                host.Advance(SettleSeconds);
+                view.Prepare(host);
+                string file = Path.Combine(output.FullName, screen.Name + view.Suffix + (options.Dark ? "-dark" : "") + ".png");
+                host.Screenshot(file);
+                Console.WriteLine(file);
+            }
         }
         return 0;
     }

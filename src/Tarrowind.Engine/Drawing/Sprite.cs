@@ -13,6 +13,10 @@ public sealed class Sprite : IDisposable
     private const int ScaledCopies = 4;
     private readonly List<(int W, int H, SKImage Image)> scaled = [];
 
+    // A sprite made once (an item icon) may be drawn by several stages at a time, as in parallel tests
+    // and tools; the game itself draws on one thread, where the lock is never contended.
+    private readonly Lock scaledLock = new();
+
     public Sprite(SKImage image, string name = "", SKRectI? region = null, SKRectI border = default)
     {
         Image = image ?? throw new ArgumentNullException(nameof(image));
@@ -54,6 +58,12 @@ public sealed class Sprite : IDisposable
         if (width == Width && height == Height && Region.Left == 0 && Region.Top == 0
             && Region.Width == Image.Width && Region.Height == Image.Height)
             return Image;
+        lock (scaledLock)
+            return FindOrScale(width, height);
+    }
+
+    private SKImage FindOrScale(int width, int height)
+    {
         for (int i = 0; i < scaled.Count; i++)
         {
             var s = scaled[i];
@@ -78,9 +88,12 @@ public sealed class Sprite : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in scaled)
-            s.Image.Dispose();
-        scaled.Clear();
+        lock (scaledLock)
+        {
+            foreach (var s in scaled)
+                s.Image.Dispose();
+            scaled.Clear();
+        }
         Image.Dispose();
     }
 }

@@ -185,7 +185,5 @@ public partial class Stage : IHostedApp
         Root.ClearTreeRedraw();
     }
 
-    public virtual void MixAudio(Span<float> interleavedStereo, int sampleRate) => interleavedStereo.Clear();
-
     public void Closing() => Closed?.Invoke();
 }

@@ -51,6 +51,7 @@ public sealed class PointerRouter
         pointer.PressTarget = pressTarget;
         pointer.DragTarget = null;
         pointer.Dragging = false;
+        dragCandidate?.OnPotentialDrag(pointer);
         if (pressTarget != null)
         {
             pressTarget.OnPointerDown(pointer);

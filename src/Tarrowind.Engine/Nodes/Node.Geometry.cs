@@ -22,8 +22,10 @@ public partial class Node
     private SKMatrix localMatrix = SKMatrix.Identity;
     private SKMatrix worldMatrix = SKMatrix.Identity;
 
-    // Set on a tree's root: something in the tree must be laid out again or drawn again.
+    // Set on a tree's root: something in the tree must be laid out again (sizes may change), placed
+    // again (only positions, scales or turns changed), or drawn again.
     private bool treeLayoutDirty = true;
+    private bool treePlacementDirty;
     private bool treeRedrawDirty = true;
 
     public Vector2 AnchorMin
@@ -48,7 +50,7 @@ public partial class Node
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set => SetGeometry(ref anchoredPosition, value);
+        set => SetPlacement(ref anchoredPosition, value);
     }
 
     /// <summary>What is added to the anchors' span to make the size: the size itself when both anchors meet.</summary>
@@ -61,14 +63,14 @@ public partial class Node
     public Vector2 Scale
     {
         get => scale;
-        set => SetGeometry(ref scale, value);
+        set => SetPlacement(ref scale, value);
     }
 
     /// <summary>Clockwise rotation about the pivot, in degrees.</summary>
     public float Rotation
     {
         get => rotation;
-        set => SetGeometry(ref rotation, value);
+        set => SetPlacement(ref rotation, value);
     }
 
     /// <summary>Puts both anchors on one point of the parent; the size is then the size delta.</summary>
@@ -162,11 +164,20 @@ public partial class Node
     public void EnsureLayout()
     {
         var root = Root;
-        if (!root.treeLayoutDirty)
-            return;
-        // Cleared first so that widgets reading sizes while measuring do not start the pass again.
-        root.treeLayoutDirty = false;
-        root.LayoutSubtree(Vector2.Zero, SKMatrix.Identity);
+        if (root.treeLayoutDirty)
+        {
+            // Cleared first so that widgets reading sizes while measuring do not start the pass again.
+            root.treeLayoutDirty = false;
+            root.treePlacementDirty = false;
+            root.LayoutSubtree(Vector2.Zero, SKMatrix.Identity, full: true);
+        }
+        else if (root.treePlacementDirty)
+        {
+            // A move, a scale or a turn changes no size: only the transforms are worked out again,
+            // so that a scrolling list or a tween does not measure every text each frame.
+            root.treePlacementDirty = false;
+            root.LayoutSubtree(Vector2.Zero, SKMatrix.Identity, full: false);
+        }
     }
 
     internal bool TreeNeedsRedraw => treeRedrawDirty;
@@ -182,9 +193,20 @@ public partial class Node
         MarkLayoutDirty();
     }
 
-    private void LayoutSubtree(Vector2 parentSize, SKMatrix parentWorld)
+    private void SetPlacement<T>(ref T field, T value)
+        where T : IEquatable<T>
     {
-        if (contentFit != Layout.ContentFit.None)
+        if (field.Equals(value))
+            return;
+        field = value;
+        var root = Root;
+        root.treePlacementDirty = true;
+        root.treeRedrawDirty = true;
+    }
+
+    private void LayoutSubtree(Vector2 parentSize, SKMatrix parentWorld, bool full)
+    {
+        if (full && contentFit != Layout.ContentFit.None)
             ApplyContentFit();
 
         var span = (anchorMax - anchorMin) * parentSize;
@@ -199,12 +221,15 @@ public partial class Node
         localMatrix = m.PostConcat(SKMatrix.CreateTranslation(pivotPoint.X, pivotPoint.Y));
         worldMatrix = parentWorld.PreConcat(localMatrix);
 
-        LayoutGroup?.Arrange(this);
-        OnLayout();
+        if (full)
+        {
+            LayoutGroup?.Arrange(this);
+            OnLayout();
+        }
         foreach (var c in children)
         {
             if (c.active)
-                c.LayoutSubtree(size, worldMatrix);
+                c.LayoutSubtree(size, worldMatrix, full);
         }
     }
 

@@ -104,6 +104,11 @@ public partial class Node
     {
     }
 
+    /// <summary>The pointer went down inside this node, which may be dragged if it moves far enough.</summary>
+    protected internal virtual void OnPotentialDrag(PointerEvent e)
+    {
+    }
+
     protected internal virtual void OnBeginDrag(PointerEvent e)
     {
     }

@@ -129,9 +129,30 @@ public sealed class Tween
         IsComplete = false;
         if (captured)
             track.Apply(LoopType == LoopType.Yoyo ? 0 : Easing.Apply(Ease, 0));
+        else if (Delay <= 0)
+            EnsureCaptured();
         IsPlaying = true;
         Manager.Track(this);
     }
+
+    /// <summary>Goes back to the beginning and stays paused there.</summary>
+    public void Rewind()
+    {
+        if (IsKilled)
+            return;
+        elapsed = 0;
+        IsComplete = false;
+        IsPlaying = false;
+        if (captured)
+            track.Apply(LoopType == LoopType.Yoyo ? 0 : Easing.Apply(Ease, 0));
+        Manager.Track(this);
+    }
+
+    /// <summary>
+    /// Forgets the values it started from, so that its next start takes the values as they are then:
+    /// a colour flash that must begin from whatever colour the text shows now.
+    /// </summary>
+    public void Rebuild() => captured = false;
 
     /// <summary>Jumps to the end at once, as if it had played out (loops for ever end where one loop ends).</summary>
     public void Complete()

@@ -120,6 +120,13 @@ public class ScrollView : Node
 
     protected override PointerKinds AnsweredPointerKinds => PointerKinds.Drag | PointerKinds.Wheel;
 
+    /// <summary>A finger put on a gliding list stops it, as it would stop a sheet of paper.</summary>
+    protected internal override void OnPotentialDrag(PointerEvent e)
+    {
+        if (ScrollEnabled)
+            velocity = Vector2.Zero;
+    }
+
     protected internal override void OnBeginDrag(PointerEvent e)
     {
         if (!ScrollEnabled)

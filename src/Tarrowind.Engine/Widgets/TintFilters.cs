@@ -8,16 +8,24 @@ namespace Tarrowind.Engine.Widgets;
 /// </summary>
 internal static class TintFilters
 {
+    private const int MostTints = 256;
     private static readonly Dictionary<SKColor, SKColorFilter> Cache = [];
+
+    // Stages on other threads (tests, tools) share the cache; the game's one thread never waits.
+    private static readonly Lock CacheLock = new();
 
     public static SKColorFilter For(SKColor tint)
     {
-        if (Cache.TryGetValue(tint, out var filter))
+        lock (CacheLock)
+        {
+            if (Cache.TryGetValue(tint, out var filter))
+                return filter;
+            filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+            // A colour tween makes a new tint each frame; old ones are let go rather than piling up.
+            if (Cache.Count > MostTints)
+                Cache.Clear();
+            Cache[tint] = filter;
             return filter;
-        filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
-        if (Cache.Count > 256)
-            Cache.Clear();
-        Cache[tint] = filter;
-        return filter;
+        }
     }
 }

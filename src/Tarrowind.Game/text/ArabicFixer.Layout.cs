@@ -216,7 +216,7 @@ public static partial class ArabicFixer
             if (piece.IsExplicitNewLine)
                 continue;
             logical.Append(piece.LogicalText);
-            counts[i - start] = CountTextElements(piece.LogicalText);
+            counts[i - start] = ShapedElementCount(piece.LogicalText);
             textPieces++;
             anyTags |= piece.ActiveTags.Count > 0;
         }
@@ -248,6 +248,12 @@ public static partial class ArabicFixer
         TransitionTags(output, state, EmptyTags);
         return output.ToString();
     }
+
+    // A piece's share of the shaped line is counted after joining, so that a lam-alef ligature
+    // (two letters, one shaped character) does not shift every later cut by one and move a colour
+    // onto the neighbouring word's letters.
+    private static int ShapedElementCount(string logicalText) =>
+        CountTextElements(ArabicLetterForms.Join(logicalText, showDiacritics: true, easternDigits: false));
 
     /// <summary>
     /// The display order of a line's pieces, learnt by shaping the line with a private-use marker in

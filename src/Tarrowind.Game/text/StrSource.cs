@@ -7,7 +7,7 @@ namespace Tarrowind.Game.Text;
 /// Reads the ten language files built into the game and hands <see cref="Str"/> its cells. A file
 /// maps a key to a text: the field name for a list field, the field name, a dot and the row for a
 /// grid cell ("stat.3"). A cell that a file lacks shows the English text instead and is logged, so a
-/// half-translated language still plays; the content checks keep shipped files complete.
+/// half-translated language still plays; the text tests keep shipped files complete.
 /// </summary>
 internal static class StrSource
 {

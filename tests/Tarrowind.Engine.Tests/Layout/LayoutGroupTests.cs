@@ -81,4 +81,37 @@ public class LayoutGroupTests
         Assert.Equal(new SKRect(5, 30, 35, 50), cells[3].WorldRect);
         Assert.Equal(new SKRect(5, 55, 35, 75), cells[6].WorldRect);
     }
+
+    // Counts how often the layout measures it.
+    private sealed class Measured : Node
+    {
+        public int Measures { get; private set; }
+
+        protected override float MeasureHeight(float width)
+        {
+            Measures++;
+            return 40;
+        }
+    }
+
+    [Fact]
+    public void Moving_a_fitted_list_places_it_again_without_measuring_its_rows()
+    {
+        var root = Root();
+        var list = root.Add(new Node("list"));
+        list.Place(0, 0, 100, 0);
+        list.LayoutGroup = new StackLayout(StackDirection.Vertical) { StretchAcross = true };
+        list.ContentFit = ContentFit.Height;
+        var row = list.Add(new Measured());
+        Assert.Equal(40f, list.Height);
+        int measured = row.Measures;
+
+        list.AnchoredPosition = new Vector2(0, -25);
+        Assert.Equal(new SKRect(0, -25, 100, 15), row.WorldRect);
+        Assert.Equal(measured, row.Measures);
+
+        list.SizeDelta = new Vector2(80, 0);
+        Assert.Equal(80f, row.Width);
+        Assert.True(row.Measures > measured);
+    }
 }

@@ -60,6 +60,26 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_rebuilt_tween_starts_from_the_values_of_its_next_start()
+    {
+        var (stage, node) = Setup();
+        var flash = stage.Tweens.Fade(node, 0.5f, 1f).SetEase(Ease.Linear).SetId("colorRed").SetAutoKill(false);
+        Run(stage, 11);
+        Assert.Equal(0.5f, node.Opacity);
+
+        node.Opacity = 0.9f;
+        flash.Rewind();
+        Assert.Equal(1f, node.Opacity);
+        Assert.False(flash.IsPlaying);
+
+        node.Opacity = 0.9f;
+        flash.Rebuild();
+        stage.Tweens.Restart("colorRed", node);
+        Run(stage, 5);
+        Assert.Equal(0.7f, node.Opacity, 3);
+    }
+
+    [Fact]
     public void An_unscaled_tween_moves_while_the_game_is_paused()
     {
         var (stage, node) = Setup();

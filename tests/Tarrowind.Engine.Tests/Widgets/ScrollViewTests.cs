@@ -59,6 +59,14 @@ public class ScrollViewTests
             Assert.True(view.Offset.Y > released + 10, $"glided only to {view.Offset.Y}");
             Assert.Equal(Vector2.Zero, view.Velocity);
 
+            // A finger put down on a gliding list stops it where it is.
+            host.Drag(new Vector2(100, 250), new Vector2(100, 200), moves: 2);
+            Assert.True(view.Velocity.Y > 0);
+            host.Stage.Pointer(PointerAction.Down, 100, 100);
+            Assert.Equal(Vector2.Zero, view.Velocity);
+            host.Stage.Pointer(PointerAction.Up, 100, 100);
+            view.Offset = Vector2.Zero;
+
             // A glide stops at the end of the list.
             host.Drag(new Vector2(100, 290), new Vector2(100, 10), moves: 2);
             host.Advance(3);

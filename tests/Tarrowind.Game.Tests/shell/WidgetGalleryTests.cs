@@ -5,6 +5,7 @@ using Tarrowind.Game.Shell;
 
 namespace Tarrowind.Game.Tests.Shell;
 
+[Collection(GalleryCollection.Name)]
 public class WidgetGalleryTests
 {
     [Fact]
@@ -50,12 +51,15 @@ public class WidgetGalleryTests
         foreach (var screen in ScreenCatalog.All)
         {
             var options = new ScreenOptions(1, dark);
-            using var host = new HeadlessHost(theme: ScreenCatalog.ThemeFor(options));
-            screen.Build(host.Stage, options);
-            host.Step();
-            screen.Prepare?.Invoke(host);
-            using var frame = host.Capture();
-            Assert.Equal(host.Stage.Theme.Background, frame.GetPixel(270, 5));
+            foreach (var view in screen.ViewsToShoot)
+            {
+                using var host = new HeadlessHost(theme: ScreenCatalog.ThemeFor(options));
+                screen.Build(host.Stage, options);
+                host.Step();
+                view.Prepare(host);
+                using var frame = host.Capture();
+                Assert.Equal(host.Stage.Theme.Background, frame.GetPixel(5, 480));
+            }
         }
     }
 }

@@ -103,6 +103,14 @@ public sealed class ArabicLayoutTests
         Assert.Equal(S("لا " + Door + " سلام"), StripTags(output));
     }
 
+    [Fact]
+    public void A_coloured_word_after_ligatures_keeps_exactly_its_own_letters()
+    {
+        // Two lam-alef words stand before the red one in display order.
+        string output = ArabicFixer.Fix(Door + " <color=red>" + Word + "</color> " + "سلام لا");
+        Assert.Equal(S("سلام لا") + " <color=red>" + S(Word) + "</color> " + S(Door), output);
+    }
+
     private static readonly string[] Atoms =
     [
         "باب", "لا", "سلام", "بَيت", "hello", "TOP", "25", "12.5", "%", "(", ")", "-", "+", ",", ".", "!", "؟", "،",

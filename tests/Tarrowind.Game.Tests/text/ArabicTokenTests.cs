@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Tests.Text;
@@ -86,6 +87,26 @@ public sealed class ArabicTokenTests
         var pieces = ArabicFixer.BuildPieces(ArabicFixer.PrepareInput(text));
         Assert.Equal(expected, pieces.Select(p => p.IsExplicitNewLine ? "_nl" : p.IsWhitespace ? "_ws" : p.LogicalText));
         Assert.All(pieces.Where(p => p.IsExplicitNewLine), p => Assert.Equal("\n", p.LogicalText));
+    }
+
+    [Theory]
+    [InlineData("tr-TR")]
+    [InlineData("ar-SA")]
+    [InlineData("de-DE")]
+    public void Tag_names_are_recognised_the_same_under_every_regional_setting(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            var pieces = ArabicFixer.BuildPieces("<I>x</I> <LINK=wave>y</LINK>");
+            Assert.Equal(["<I>"], pieces[0].ActiveTags);
+            Assert.Equal(["<LINK=wave>"], pieces[2].ActiveTags);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]

@@ -61,9 +61,9 @@ public sealed partial class StrTableTests
     {
         var english = StrSource.ReadFile("en")!;
         var cells = StrSource.ReadFile(code);
-        Assert.SkipWhen(cells is null, $"The {code} texts are not translated yet.");
 
-        Assert.Equal(english.Keys, cells!.Keys);
+        Assert.NotNull(cells);
+        Assert.Equal(english.Keys, cells.Keys);
         foreach (var (key, source) in english)
         {
             string text = cells[key];
@@ -112,8 +112,19 @@ public sealed partial class StrTableTests
     public void Settled_cells_are_used_as_written(string code, string key, string expected)
     {
         var cells = StrSource.ReadFile(code);
-        Assert.SkipWhen(cells is null, $"The {code} texts are not translated yet.");
-        Assert.Equal(expected, cells![key]);
+        Assert.NotNull(cells);
+        Assert.Equal(expected, cells[key]);
+    }
+
+    [Fact]
+    public void Every_stat_slot_has_its_own_name_in_every_language()
+    {
+        // A line for a change of alignment, age or grade must never read "Health".
+        for (int language = 0; language < TextLanguage.Count; language++)
+        {
+            var names = Str.stat.Select(row => row[language]).ToList();
+            Assert.True(names.Distinct().Count() == names.Count, $"{TextLanguage.Codes[language]}: {string.Join(", ", names)}");
+        }
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Hosting;
 using Tarrowind.Engine.Layout;
 using Tarrowind.Engine.Nodes;
+using Tarrowind.Engine.Text;
 using Tarrowind.Engine.Timing;
 using Tarrowind.Engine.Widgets;
 
@@ -10,14 +12,18 @@ namespace Tarrowind.Game.Shell;
 /// <summary>
 /// A developer screen that shows every widget of the engine working, in the current theme: pictures at
 /// several scales, a nine-slice, panels, buttons in each state, toggles, progress bars, a sprite
-/// animation, a row, a grid and a scrolling list. The playtest tool photographs it in light and dark.
+/// animation, a row, a grid, a scrolling list, and the text widgets with a line in each language. The
+/// playtest tool photographs it in light and dark.
 /// </summary>
 public sealed class WidgetGallery
 {
     private const float Margin = 12;
+    private const float HeadingHeight = 18;
+    private readonly Theme theme;
 
     private WidgetGallery(Stage stage, Node parent)
     {
+        theme = stage.Theme;
         Root = parent.Add(new Node("Gallery"));
         Root.Stretch();
         var scroll = Root.Add(new ScrollView("gallery_scroll"));
@@ -41,10 +47,14 @@ public sealed class WidgetGallery
         Grid(content);
         List(content);
 
-        // The text section, with the tooltip layer drawn over the whole gallery.
-        var tooltips = Root.Add(new Tooltip());
-        content.Add(TextGallery.Build(Stage.CanvasWidth - (2 * Margin), tooltips));
+        // The text widgets and a line in each language, with the tooltip layer over everything.
+        Tooltips = Root.Add(new Tooltip());
+        Tooltips.Stretch();
+        content.Add(TextGallery.Build(Stage.CanvasWidth - 2 * Margin, Tooltips));
     }
+
+    /// <summary>The screen's tooltip layer.</summary>
+    public Tooltip Tooltips { get; }
 
     public Node Root { get; }
 
@@ -71,13 +81,15 @@ public sealed class WidgetGallery
         return new WidgetGallery(stage, parent);
     }
 
-    /// <summary>A row of the section: a panel holding its widgets side by side.</summary>
-    private static Node Section(Node content, string name, float height)
+    /// <summary>A section: a panel with a heading, holding its widgets side by side.</summary>
+    private Node Section(Node content, string name, string heading, float height)
     {
-        var panel = content.Add(new Panel(name) { PreferredHeightOverride = height });
+        var panel = content.Add(new Panel(name) { PreferredHeightOverride = height + HeadingHeight });
+        var title = panel.Add(new TextNode("heading", heading) { FontSize = theme.SmallFontSize, Color = theme.TextMuted, IgnoreLayout = true });
+        title.Place(10, 5, 300, HeadingHeight);
         panel.LayoutGroup = new StackLayout(StackDirection.Horizontal)
         {
-            Padding = new Padding(10),
+            Padding = new Padding(10, 10 + HeadingHeight, 10, 10),
             Spacing = 10,
             ChildAlignment = new Vector2(0, 0.5f),
             ControlChildLength = false,
@@ -85,9 +97,23 @@ public sealed class WidgetGallery
         return panel;
     }
 
-    private static void Pictures(Node content)
+    /// <summary>A centred label on a button, in the theme's button text colour (dimmed while disabled).</summary>
+    private Button Labelled(Button button, string text)
     {
-        var row = Section(content, "pictures", 76);
+        var label = button.Add(new TextNode("Text", text)
+        {
+            FontSize = theme.FontSize,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Middle,
+            Color = button.Interactable ? theme.ButtonText : theme.ButtonTextDisabled,
+        });
+        label.Stretch();
+        return button;
+    }
+
+    private void Pictures(Node content)
+    {
+        var row = Section(content, "pictures", "Pictures: 1x to 4x, in proportion, tinted", 76);
         // The same twelve-pixel sword at one, two, three and four canvas units per pixel.
         for (int scale = 1; scale <= 4; scale++)
         {
@@ -100,9 +126,9 @@ public sealed class WidgetGallery
         tinted.SizeDelta = new Vector2(36, 36);
     }
 
-    private static void Panels(Node content)
+    private void Panels(Node content)
     {
-        var row = Section(content, "panels", 84);
+        var row = Section(content, "panels", "Nine-slice and panels", 84);
         var sliced = row.Add(new Picture("nine_slice", GalleryArt.Frame) { Mode = PictureMode.Sliced, SlicePixelsPerUnit = 0.5f });
         sliced.SizeDelta = new Vector2(120, 60);
         var panel = row.Add(new Panel("panel"));
@@ -113,19 +139,27 @@ public sealed class WidgetGallery
 
     private void Buttons(Node content)
     {
-        var row = Section(content, "buttons", 64);
-        EnabledButton = row.Add(new Button("btn_ok"));
+        var row = Section(content, "buttons", "Buttons: hover, disabled, pictured", 64);
+        EnabledButton = row.Add(Labelled(new Button("btn_ok"), "OK"));
         EnabledButton.SizeDelta = new Vector2(100, 40);
         EnabledButton.Clicked += () => Clicks++;
-        DisabledButton = row.Add(new Button("btn_disabled") { Interactable = false });
+        DisabledButton = row.Add(Labelled(new Button("btn_disabled") { Interactable = false }, "Locked"));
         DisabledButton.SizeDelta = new Vector2(100, 40);
         var sprite = row.Add(new Button("btn_sprite", GalleryArt.Frame) { SlicePixelsPerUnit = 0.5f });
         sprite.SizeDelta = new Vector2(100, 40);
+        var spriteLabel = sprite.Add(new TextNode("Text", "Frame")
+        {
+            FontSize = theme.FontSize,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Middle,
+            Color = new SkiaSharp.SKColor(0x2A, 0x22, 0x1B),
+        });
+        spriteLabel.Stretch();
     }
 
     private void Toggles(Node content)
     {
-        var row = Section(content, "toggles", 52);
+        var row = Section(content, "toggles", "Toggles: on, off, disabled", 52);
         Toggle = row.Add(new Toggle("toggle_on", isOn: true));
         row.Add(new Toggle("toggle_off"));
         row.Add(new Toggle("toggle_disabled", isOn: true) { Interactable = false });
@@ -133,8 +167,10 @@ public sealed class WidgetGallery
 
     private void Bars(Stage stage, Node content)
     {
-        var column = content.Add(new Panel("bars") { PreferredHeightOverride = 70 });
-        column.LayoutGroup = new StackLayout(StackDirection.Vertical) { Padding = new Padding(10), Spacing = 8, StretchAcross = true };
+        var column = content.Add(new Panel("bars") { PreferredHeightOverride = 70 + HeadingHeight });
+        var title = column.Add(new TextNode("heading", "Progress bars") { FontSize = theme.SmallFontSize, Color = theme.TextMuted, IgnoreLayout = true });
+        title.Place(10, 5, 300, HeadingHeight);
+        column.LayoutGroup = new StackLayout(StackDirection.Vertical) { Padding = new Padding(10, 10 + HeadingHeight, 10, 10), Spacing = 8, StretchAcross = true };
         Bar = column.Add(new ProgressBar("bar_health") { Value = 0.7f, PreferredHeightOverride = 12 });
         column.Add(new ProgressBar("bar_exp") { Value = 0.35f, FillColor = new SkiaSharp.SKColor(0x38, 0x60, 0xB8), PreferredHeightOverride = 12 });
         var pulse = column.Add(new ProgressBar("bar_pulse") { Value = 0f, PreferredHeightOverride = 12 });
@@ -145,7 +181,7 @@ public sealed class WidgetGallery
 
     private void Animation(Node content)
     {
-        var row = Section(content, "animation", 60);
+        var row = Section(content, "animation", "Sprite animation and punch: tap the herb", 60);
         Coin = row.Add(new SpriteAnimator("coin"));
         Coin.SizeDelta = new Vector2(32, 32);
         Coin.AddState(new AnimationClip("spin", GalleryArt.Coin, framesPerSecond: 8))
@@ -165,10 +201,12 @@ public sealed class WidgetGallery
         };
     }
 
-    private static void Grid(Node content)
+    private void Grid(Node content)
     {
         var grid = content.Add(new Panel("grid"));
-        grid.LayoutGroup = new GridLayout(new Vector2(40, 40)) { Padding = new Padding(10), CellSpacing = new Vector2(6, 6) };
+        var title = grid.Add(new TextNode("heading", "Grid of item slots") { FontSize = theme.SmallFontSize, Color = theme.TextMuted, IgnoreLayout = true });
+        title.Place(10, 5, 300, HeadingHeight);
+        grid.LayoutGroup = new GridLayout(new Vector2(40, 40)) { Padding = new Padding(10, 10 + HeadingHeight, 10, 10), CellSpacing = new Vector2(6, 6) };
         grid.ContentFit = ContentFit.Height;
         var icons = new[] { GalleryArt.Sword, GalleryArt.Potion, GalleryArt.Shield, GalleryArt.Herb };
         for (int i = 0; i < 14; i++)
@@ -179,7 +217,7 @@ public sealed class WidgetGallery
         }
     }
 
-    private static void List(Node content)
+    private void List(Node content)
     {
         var list = content.Add(new ScrollView("inner_list") { PreferredHeightOverride = 150 });
         var items = list.Content;
@@ -190,6 +228,13 @@ public sealed class WidgetGallery
             var row = items.Add(new Button($"list_row{i}") { PreferredHeightOverride = 30 });
             var icon = row.Add(new Picture("icon", i % 2 == 0 ? GalleryArt.Shield : GalleryArt.Potion) { HitTestable = false });
             icon.Place(6, 3, 24, 24);
+            var label = row.Add(new TextNode("Text", $"List row {i + 1}: drag, glide or wheel")
+            {
+                FontSize = theme.SmallFontSize,
+                VerticalAlignment = VerticalAlignment.Middle,
+                Color = theme.ButtonText,
+            });
+            label.Stretch(38, 0, 6, 0);
         }
     }
 }
