@@ -53,7 +53,7 @@ public class TextNode : Node
     public float FontSize
     {
         get => settings.FontSize;
-        set => Change(settings with { FontSize = value });
+        set => Change(settings with { FontSize = Math.Max(0, value) });
     }
 
     public FontKind Kind

@@ -42,8 +42,8 @@ public static class ScreenCatalog
                 host.Find<ScrollView>("gallery_scroll").VerticalNormalizedPosition = 0;
                 host.Step();
             }),
-            new("_text", TextGalleryShots.ScrollToText),
-            new("_text_widgets", TextGalleryShots.TextWidgets),
+            new("-text", TextGalleryShots.ScrollToText),
+            new("-typing", TextGalleryShots.TextWidgets),
         ]),
         .. ShellShots.Entries,
         .. Adventurer.AdventurerShots.Entries,

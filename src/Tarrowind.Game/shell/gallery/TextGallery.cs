@@ -100,7 +100,9 @@ public static class TextGallery
         if (language == TextLanguage.Arabic)
         {
             node.HorizontalAlignment = HorizontalAlignment.Right;
-            line = ArabicFixer.FixWrapped(new RichTextElement(node, width), line, width);
+            // Sized first: the gate wraps to the element's width, and the node is not laid out yet.
+            node.SizeDelta = new Vector2(width, node.SizeDelta.Y);
+            line = ArabicFixer.FixWrapped(new RichTextNodeElement(node), line, width);
         }
         node.Text = line;
         return node;
