@@ -22,13 +22,14 @@ public class MeasurementTests
     }
 
     [Theory]
-    [InlineData(0.5, false, "")]
-    [InlineData(1.0, true, "clips")]
-    public void Clipping_is_caught(double level, bool clips, string problem)
+    [InlineData(0.5, false)]
+    [InlineData(0.95, true)]
+    [InlineData(1.0, true)]
+    public void Clipping_and_peaks_over_the_ceiling_are_caught(double level, bool clips)
     {
         var measured = SoundMeasurement.Measure("Sounds/test", [Sine(441, 1, level)], loops: true);
         Assert.Equal(clips, measured.Clips);
-        Assert.Equal(clips, measured.Problems.Any(p => p.StartsWith(problem, StringComparison.Ordinal) && problem.Length > 0));
+        Assert.Equal(clips, measured.Problems.Any(p => p.StartsWith("clips", StringComparison.Ordinal)));
     }
 
     [Theory]
