@@ -37,13 +37,7 @@ public sealed class LevelUpPopup : PopupWindow
         View = new StatRowsView(content, withHint: false);
         View.Random.Active = false;
         SetFrameSize(StatRowsView.Width, View.Height);
-        for (var i = 0; i < StatAllocation.StatCount; i++)
-        {
-            int index = i;
-            View.Rows[i].Add.Clicked += () => AddStat(index);
-            View.Rows[i].Subtract.Clicked += () => SubtractStat(index);
-            View.Rows[i].Info.Clicked += () => ShowStatInfo(index);
-        }
+        View.OnRowButtons(AddStat, SubtractStat, ShowStatInfo);
         View.Reset.Clicked += ResetStat;
         View.AllReset.Clicked += OnClickAllStatResetBtn;
         View.Confirm.Clicked += Confirm;

@@ -109,6 +109,18 @@ public sealed class StatRowsView
 
     public IReadOnlyList<StatRow> Rows { get; }
 
+    /// <summary>Sends each row's plus, minus and information buttons to the window that owns the rows.</summary>
+    public void OnRowButtons(Action<int> add, Action<int> subtract, Action<int> info)
+    {
+        for (var i = 0; i < Rows.Count; i++)
+        {
+            int index = i;
+            Rows[i].Add.Clicked += () => add(index);
+            Rows[i].Subtract.Clicked += () => subtract(index);
+            Rows[i].Info.Clicked += () => info(index);
+        }
+    }
+
     /// <summary>The warning line, in the warning colour in both looks.</summary>
     public TextNode Penalty { get; }
 

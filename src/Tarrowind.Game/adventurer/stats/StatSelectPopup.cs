@@ -39,13 +39,7 @@ public sealed class StatSelectPopup : PopupWindow
         View = new StatRowsView(content, withHint: true);
         View.AllReset.Active = false;
         SetFrameSize(StatRowsView.Width, View.Height);
-        for (var i = 0; i < StatAllocation.StatCount; i++)
-        {
-            int index = i;
-            View.Rows[i].Add.Clicked += () => AddStat(index);
-            View.Rows[i].Subtract.Clicked += () => SubtractStat(index);
-            View.Rows[i].Info.Clicked += () => ShowStatInfo(index);
-        }
+        View.OnRowButtons(AddStat, SubtractStat, ShowStatInfo);
         View.Reset.Clicked += ResetStat;
         View.Random.Clicked += RandomStat;
         View.Confirm.Clicked += Confirm;
