@@ -61,7 +61,7 @@ public sealed partial class Shop : IItemShop
 
     // Neighbours, set when the scene is put together (tests set recording fakes).
     public IShopView? view;
-    public IShopBackpack? backpack;
+    public IBackpackPanel? backpack;
     public IRestockGemShop? gemShop;
 
     /// <summary>Shows the next page of the road once the shop is left; the story controller's.</summary>

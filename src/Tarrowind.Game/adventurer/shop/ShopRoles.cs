@@ -16,16 +16,6 @@ public interface IShopView
     void ShowResetButton(bool shown);
 }
 
-/// <summary>The backpack panel beside the shop: shown in shop mode, where a press on an icon sells.</summary>
-public interface IShopBackpack
-{
-    /// <summary>Slides the backpack in beside the shop and hides the backpack button.</summary>
-    void ShowInvetoryInShop();
-
-    /// <summary>Closes the backpack panel and the item windows that stand beside it.</summary>
-    void Hide();
-}
-
 /// <summary>The gem shop, opened when a restock is asked for without the gems.</summary>
 public interface IRestockGemShop
 {

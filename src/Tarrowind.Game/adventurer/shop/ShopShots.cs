@@ -1,0 +1,165 @@
+using Tarrowind.Engine.Audio;
+using Tarrowind.Engine.Hosting;
+using Tarrowind.Engine.Prefs;
+using Tarrowind.Engine.Randomness;
+using Tarrowind.Engine.Resources;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Gear;
+using Tarrowind.Game.Shell;
+using Tarrowind.Game.Text;
+
+namespace Tarrowind.Game.Adventurer;
+
+/// <summary>
+/// The shop and the item windows as the playtest photographs them, over the shell with the game's own
+/// tables: every merchant that looks different, a full stock of the longest names, a sale, and the item
+/// window in each of its places.
+/// </summary>
+public static class ShopShots
+{
+    // The merchant kinds that open a stock; the big city only sends the adventurer to three of them.
+    private static readonly int[] Kinds = [0, 1, 2, 3, 4, 5, 6, 7, 9, 10];
+
+    public static IReadOnlyList<ScreenEntry> Entries { get; } =
+    [
+        .. Kinds.Select(kind => new ScreenEntry("shop-" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture), (stage, options) =>
+        {
+            var scene = Build(stage, options);
+            scene.shop.Show(kind);
+        }, Settle)),
+        new("shop-longest", (stage, options) =>
+        {
+            var scene = Build(stage, options);
+            scene.shop.Show(Shop.CaravanKind);
+            var longest = LongestNames(scene.data, Shop.SlotCount);
+            scene.shop.RemoveItemAll();
+            foreach (var item in longest)
+                scene.shop.AddItem(item);
+            scene.shop.items.ForEach(i => i.upgrade = i.IsEmpty || i.category > ItemCategory.Armour ? 0 : 1);
+            scene.panel.ShowStock(scene.shop.items);
+            scene.popup.Show(scene.shop.items[0], ItemDetailContext.ShopBuy, 0);
+        }, Settle),
+        new("shop-sale", (stage, options) =>
+        {
+            var scene = Build(stage, options);
+            scene.data.SetUserData(StatSlot.Cha, 20);
+            scene.shop.Show(2);
+            var worn = Wear(scene, FirstOf(scene.data, i => i.category == ItemCategory.TwoHanded));
+            scene.popup.Show(worn, ItemDetailContext.ShopSell, (int)eEquip.MainHand, isEquip: true);
+        }, Settle),
+        new("detail-backpack", (stage, options) =>
+        {
+            var scene = Build(stage, options);
+            Wear(scene, FirstOf(scene.data, i => i.category == ItemCategory.OneHanded && i.dmgType == 0));
+            var (item, slot) = Carry(scene, FirstOf(scene.data, i => i.category == ItemCategory.OneHanded && i.dmgType != 0));
+            scene.popup.Show(item, ItemDetailContext.Backpack, slot);
+            scene.popup.ChooseSlot((int)eEquip.SubHand);
+        }, Settle),
+        new("detail-relic", (stage, options) =>
+        {
+            var scene = Build(stage, options);
+            var (item, slot) = Carry(scene, FirstOf(scene.data, i => i.category == ItemCategory.Relic && !string.IsNullOrEmpty(i.Ab)));
+            scene.popup.Show(item, ItemDetailContext.Backpack, slot);
+        }, Settle),
+        new("detail-worn", (stage, options) =>
+        {
+            var scene = Build(stage, options);
+            var worn = Wear(scene, FirstOf(scene.data, i => i.category == ItemCategory.Armour && i.subCategory == ItemKind.HeavyArmour));
+            scene.popup.Show(worn, ItemDetailContext.Worn, (int)eEquip.Body);
+        }, Settle),
+        new("detail-consumable", (stage, options) =>
+        {
+            var scene = Build(stage, options);
+            var (item, slot) = Carry(scene, FirstOf(scene.data, i => i.category == ItemCategory.Consumable));
+            scene.popup.Show(item, ItemDetailContext.Backpack, slot);
+        }, Settle),
+        new("detail-overflow", (stage, options) =>
+        {
+            var scene = Build(stage, options);
+            var item = scene.data.itemDB.GetItemData(FirstOf(scene.data, i => i.category == ItemCategory.Consumable))!;
+            scene.overflow.Show(item, true);
+            Popup.ins?.defaultPopup.Hide();
+        }, Settle),
+    ];
+
+    private sealed record ShotScene(DataMgr data, Shop shop, ShopPanel panel, ItemDetailPopup popup, OverflowQueue overflow);
+
+    private static int FirstOf(DataMgr data, Func<Item, bool> match)
+    {
+        for (var i = 0; i < data.itemDB.GetItemCount(); i++)
+        {
+            var item = data.itemDB.GetItemByIndex(i);
+            if (match(item))
+                return item.index;
+        }
+        return data.itemDB.GetItemCount() > 0 ? data.itemDB.GetItemByIndex(0).index : -1;
+    }
+
+    private static List<Item> LongestNames(DataMgr data, int count)
+    {
+        int l = TextLanguage.Current;
+        return Enumerable.Range(0, data.itemDB.GetItemCount()).Select(data.itemDB.GetItemByIndex)
+            .OrderByDescending(i => i.name is { } n && l < n.Length ? n[l]?.Length ?? 0 : 0).Take(count).ToList();
+    }
+
+    private static (Item item, int slot) Carry(ShotScene scene, int index)
+    {
+        // Seen before: the find's notice would stand over the window.
+        scene.data.bookItem[index] = 1;
+        var item = scene.data.inventory!.AddItem(index, 0, false)!;
+        return (item, scene.data.inventory.items.IndexOf(item));
+    }
+
+    private static Item Wear(ShotScene scene, int index)
+    {
+        var (item, slot) = Carry(scene, index);
+        scene.data.equipment!.EquipItem(new InventoryItem { item = item, slot = slot }, -1);
+        return item;
+    }
+
+    private static readonly ResourceCache Assets = new(ResourceCache.DefaultRoot);
+
+    private static Engine.Drawing.Sprite? Picture(string path) => Assets.LoadSprite(path);
+
+    // The shell scene with the game's own tables, an adventurer of middling stats with gold and gems.
+    private static ShotScene Build(Stage stage, ScreenOptions options)
+    {
+        SoundMgr.Forget();
+        var store = new MemoryPreferenceStore();
+        store.SetInt("language", options.Language);
+        ShotScene? scene = null;
+        stage.Scenes.Register("Shop", context =>
+        {
+            var files = new SceneBuilder.TableFiles(Table("itemJson", """{"list":[]}"""), Table("monsterJson", """{"list":[{"id":0}]}"""),
+                Table("traitJson", """{"list":[{"id":0,"shopId":0}]}"""), Table("abilityJson", """{"list":[]}"""), null);
+            var managers = SceneBuilder.Build(store, new SeededRandom(3), "en-US", files, _ => { });
+            var data = managers.data;
+            data.dark = options.Dark;
+            var assets = new ShellAssets(Picture, _ => null, new AudioMixer());
+            var shell = ShellScene.Build(context, assets, new ShellNeighbours(), ShellLinks.None, new SeededRandom(2));
+            managers.RunFirstFrame();
+            // The title has been tapped away: the road is under way.
+            shell.load.Active = false;
+            foreach (var slot in StatSlot.BaseStats)
+                data.SetUserData(slot, 12);
+            data.SetUserData(StatSlot.Gold, 1250);
+            data.jewel = 14;
+            var layer = shell.popups.defaultPopup.Parent!;
+            var infoView = layer.Add(new AbilityInfoView());
+            var info = new AbilityInfoPopup(data, infoView);
+            var use = new ItemUse(data, managers.inventory, managers.equipment);
+            var popup = layer.Add(new ItemDetailPopup(data, managers.equipment, managers.inventory, use, managers.overflow, Picture, info));
+            var shop = new Shop(data, managers.inventory, managers.equipment);
+            popup.shop = shop;
+            var panel = shell.screens.Add(new ShopPanel(shop, data, popup, Picture));
+            shop.view = panel;
+            scene = new ShotScene(data, shop, panel, popup, managers.overflow);
+        });
+        stage.Scenes.LoadNow("Shop");
+        return scene!;
+    }
+
+    private static string Table(string name, string empty) => Assets.LoadText("Text/" + name) ?? empty;
+
+    private static void Settle(HeadlessHost host) => host.Advance(0.3);
+}
