@@ -123,7 +123,7 @@ public sealed class ItemCard : Node
     }
 
     /// <summary>
-    /// Draws a description and lays the card out at the given height of the description (0 for none);
+    /// Draws a description and lays the card out with the description at most that high (0 for none);
     /// returns the card's height.
     /// </summary>
     /// <remarks>The price tag (<c>priceTag</c>) stands before a bare price; null for a price line that says what it is.</remarks>
@@ -204,6 +204,9 @@ public sealed class ItemCard : Node
         {
             y += Gap;
             txt_desc.Text = d.desc;
+            // A short description takes only its own lines; a long one scrolls in the room given.
+            float wanted = MathF.Max(LineHeight, txt_desc.PreferredHeightOf(d.desc, width - 8) + 4);
+            descHeight = MathF.Min(descHeight, wanted);
             scroll.Place(0, y, width, descHeight);
             scroll.NormalizedPosition = new Vector2(0, 1);
             y += descHeight;

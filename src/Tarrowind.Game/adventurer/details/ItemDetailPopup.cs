@@ -24,7 +24,7 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
     private const float TitleHeight = 24;
     private const float ButtonHeight = 38;
     private const float SlotButtonHeight = 30;
-    private const float DescHeight = 96;
+    private const float DescHeight = 140;
     private const float CompareDescHeight = 0;
     private const float Gap = 8;
 
@@ -239,7 +239,8 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
                 ShellUi.SetLabel(pair[i], Str.slot[target][l]);
                 // The slot chosen now cannot be chosen again; the other one switches to it.
                 pair[i].Interactable = target != selectSlot;
-                pair[i].Place(Gap + (i * (w + Gap)), 0, w, SlotButtonHeight);
+                int place = rtl ? pair.Length - 1 - i : i;
+                pair[i].Place(Gap + (place * (w + Gap)), 0, w, SlotButtonHeight);
             }
             slotButtons.Place(0, inner, CardWidth, SlotButtonHeight);
             inner += SlotButtonHeight + Gap;

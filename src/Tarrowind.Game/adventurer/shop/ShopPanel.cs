@@ -43,7 +43,7 @@ public sealed class ShopPanel : Node, IShopView
     private readonly List<Picture> slotFrames = [];
     private readonly List<Button> wares = [];
     private readonly List<ShellText> prices = [];
-    private readonly List<ShellText> upgrades = [];
+    private readonly List<TextNode> upgrades = [];
     private readonly Picture[] corners = new Picture[4];
 
     public ShopPanel(Shop shop, DataMgr data, IItemDetails details, Func<string, Sprite?> loadSprite) : base("Shop")
@@ -101,8 +101,15 @@ public sealed class ShopPanel : Node, IShopView
             ware.Place(x + 6, y + 6, SlotSize - 12, SlotSize - 12);
             ware.Clicked += () => OpenWare(index);
             wares.Add(ware);
-            var plus = slotPanel.Add(new ShellText("upgrade", TextRole.Body) { FontSize = 13, HorizontalAlignment = HorizontalAlignment.Right });
-            plus.Place(x + SlotSize - 16, y, 14, 16);
+            // The "+" of an upgraded ware stands out in the green of gains, on either look.
+            var plus = slotPanel.Add(new TextNode("upgrade")
+            {
+                FontSize = 15,
+                Color = UpgradeGreen,
+                HorizontalAlignment = HorizontalAlignment.Right,
+                ReceivesInput = false,
+            });
+            plus.Place(x + SlotSize - 20, y + 2, 16, 18);
             upgrades.Add(plus);
             var price = slotPanel.Add(new ShellText("price", TextRole.Muted)
             {
@@ -198,6 +205,8 @@ public sealed class ShopPanel : Node, IShopView
     public static string SignPath(int kind) => "Sprites/UI/Shop/sign_" + kind.ToString(CultureInfo.InvariantCulture);
 
     private const float CornerSize = 16;
+
+    private static readonly SkiaSharp.SKColor UpgradeGreen = new(0x3C, 0xB0, 0x4A);
 
     private static void PlaceCorner(Picture corner, float x, float y, float flipX, float flipY)
     {
