@@ -93,6 +93,7 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
         btn_get = ActionButton("btn_get", OnClickGetBtn);
         btn_cancel = ActionButton("btn_cancel", OnClickCloseBtn);
         overflow.showView = item => Show(item, ItemDetailContext.Overflow, -1);
+        Popup.ins?.RegisterDetail(this);
     }
 
     public event Action? ItemsChanged;

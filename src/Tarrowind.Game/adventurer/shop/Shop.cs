@@ -64,6 +64,9 @@ public sealed partial class Shop : IItemShop
     public IBackpackPanel? backpack;
     public IRestockGemShop? gemShop;
 
+    /// <summary>The item window, closed with the shop so that no buy or sell view outlives the visit.</summary>
+    public IItemDetails? details;
+
     /// <summary>Shows the next page of the road once the shop is left; the story controller's.</summary>
     public Action? nextPage;
 
@@ -86,6 +89,7 @@ public sealed partial class Shop : IItemShop
     {
         inventory.isShop = false;
         backpack?.Hide();
+        details?.HideSilently();
         isShow = false;
         view?.Close();
         if (!isRestart)

@@ -130,7 +130,7 @@ public static class ShopShots
         ShotScene? scene = null;
         stage.Scenes.Register("Shop", context =>
         {
-            var files = new SceneBuilder.TableFiles(Table("itemJson", """{"list":[]}"""), Table("monsterJson", """{"list":[{"id":0}]}"""),
+            var files = new SceneBuilder.TableFiles(Table("itemJson", SampleItems), Table("monsterJson", """{"list":[{"id":0}]}"""),
                 Table("traitJson", """{"list":[{"id":0,"shopId":0}]}"""), Table("abilityJson", """{"list":[]}"""), null);
             var managers = SceneBuilder.Build(store, new SeededRandom(3), "en-US", files, _ => { });
             var data = managers.data;
@@ -151,6 +151,7 @@ public static class ShopShots
             var popup = layer.Add(new ItemDetailPopup(data, managers.equipment, managers.inventory, use, managers.overflow, Picture, info));
             var shop = new Shop(data, managers.inventory, managers.equipment);
             popup.shop = shop;
+            shop.details = popup;
             var panel = shell.screens.Add(new ShopPanel(shop, data, popup, Picture));
             shop.view = panel;
             scene = new ShotScene(data, shop, panel, popup, managers.overflow);
@@ -160,6 +161,21 @@ public static class ShopShots
     }
 
     private static string Table(string name, string empty) => Assets.LoadText("Text/" + name) ?? empty;
+
+    // Without the built tables (a bare test run) the windows are shown with a few wares of every kind.
+    private const string SampleItems = """
+    {"list":[
+      {"index":0,"name":["검","Sword"],"category":0,"subCategory":0,"group":1,"rarity":0,"price":10,"dmg":"0_5_1","battlePoint":"0_5_1"},
+      {"index":1,"name":["지팡이","Wand"],"category":0,"subCategory":1,"group":2,"rarity":0,"price":12,"dmgType":1,"dmg":"0_7_1"},
+      {"index":2,"name":["도끼","Axe"],"category":1,"subCategory":5,"group":1,"rarity":1,"price":30,"dmg":"0_5_1.5"},
+      {"index":3,"name":["방패","Shield"],"category":2,"subCategory":0,"group":1,"rarity":0,"price":20,"hp":"0_13_2"},
+      {"index":4,"name":["판금","Plate"],"category":3,"subCategory":2,"group":1,"rarity":0,"price":40,"hp":"0_13_3"},
+      {"index":5,"name":["부적","Charm"],"category":4,"group":4,"rarity":0,"price":50,"Ab":"9_1"},
+      {"index":6,"name":["물약","Potion"],"category":5,"group":0,"rarity":0,"price":5,"effect":"0_0_2"},
+      {"index":7,"name":["활","Bow"],"category":0,"subCategory":4,"group":3,"rarity":1,"price":15,"dmg":"0_6_1"},
+      {"index":8,"name":["대추","Dates"],"category":5,"group":5,"rarity":0,"price":4,"effect":"0_0_1"}
+    ]}
+    """;
 
     private static void Settle(HeadlessHost host) => host.Advance(0.3);
 }
