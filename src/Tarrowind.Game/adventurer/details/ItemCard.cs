@@ -78,7 +78,9 @@ public sealed class ItemCard : Node
         scroll.Content.ContentFit = ContentFit.Height;
         txt_desc = scroll.Content.Add(new ShellText("Text") { FontSize = SmallSize, WordWrap = true, RichText = true });
         descElement = new RichTextNodeElement(txt_desc);
+        // The labels have their full width from the start: Arabic is wrapped to it before the card is laid out.
         txt_damage.Place(0, 0, width, LineHeight);
+        scroll.Place(0, 0, width, LineHeight);
         txt_desc.Place(0, 0, width - 8, LineHeight);
     }
 

@@ -152,9 +152,11 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
         this.slot = slot;
         this.isEquip = context == ItemDetailContext.Worn || (context == ItemDetailContext.ShopSell && isEquip);
         selectSlot = this.isEquip ? slot : equipment.GetSlotIndex(item.category);
+        // Open first: the right-to-left gate wraps Arabic to the laid-out width of the labels, which
+        // only an open window has.
+        Open();
         Redraw();
         Sfx.Click();
-        Open();
         if (context == ItemDetailContext.Overflow)
         {
             backpack?.Show();
