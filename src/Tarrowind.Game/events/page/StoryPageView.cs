@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
 using Tarrowind.Engine.Drawing;
@@ -53,6 +54,16 @@ public sealed class StoryPageView : Node, IStoryPageView
     private readonly Dictionary<TextNode, TextSelector> selectors = [];
     private readonly Func<string, Sprite?> loadSprite;
 
+    /// <summary>The stat icons of the reward lines and of the chance on the buttons.</summary>
+    private readonly TextSpriteSheet? statIcons;
+
+    /// <summary>The paper slips that the choices are written on, in the light and the dark look; null where not drawn.</summary>
+    private readonly Sprite? lightSlip;
+    private readonly Sprite? darkSlip;
+
+    /// <summary>The slip's ruled edge, kept at its size however the slip is stretched.</summary>
+    private const int SlipEdge = 8;
+
     public readonly Panel paper;
     public readonly ScrollView scroll;
     public readonly Node contents;
@@ -90,6 +101,9 @@ public sealed class StoryPageView : Node, IStoryPageView
         this.cosmetic = cosmetic;
         this.data = data;
         this.loadSprite = loadSprite;
+        statIcons = StatSprites.Sheet(loadSprite);
+        lightSlip = Slip(loadSprite, false);
+        darkSlip = Slip(loadSprite, true);
         Stretch();
         paper = Add(new Panel("bg") { HitTestable = true });
         // The page lies on the window's frame with a thin edge of it showing, as a book on a desk.
@@ -131,6 +145,8 @@ public sealed class StoryPageView : Node, IStoryPageView
             var label = ShellUi.LabelOf(button);
             label.BestFit = false;
             label.WordWrap = true;
+            label.RichText = true;
+            label.SpriteSheet = statIcons;
             button.Active = false;
             var position = i;
             button.Clicked += () => actions[position]?.Invoke();
@@ -150,14 +166,27 @@ public sealed class StoryPageView : Node, IStoryPageView
 
     private SKColor Ink => data.dark ? darkTextColor : baseTextColor;
 
-    /// <summary>Paper and ink of the look now chosen.</summary>
+    /// <summary>Paper and ink of the look now chosen, and the choices' slips with their ink.</summary>
     public void ApplyLook()
     {
         paper.Fill = data.dark ? DarkPaper : LightPaper;
         foreach (var block in blocks)
             if (block is TextNode text)
                 text.Color = Ink;
+        var slip = data.dark ? darkSlip : lightSlip;
+        foreach (var button in choiceButton)
+        {
+            button.Sprite = slip;
+            // Written on a slip the label takes the page's ink; on the plain button, the button's.
+            if (ShellUi.LabelOf(button) is ShellText label)
+                label.Role = slip is null ? TextRole.OnButton : TextRole.Body;
+        }
     }
+
+    private static Sprite? Slip(Func<string, Sprite?> loadSprite, bool dark) =>
+        loadSprite(LookSprites.Path(LookSprites.ChoiceButton, dark)) is { } sprite
+            ? new Sprite(sprite.Image, sprite.Name, sprite.Region, new SKRectI(SlipEdge, SlipEdge, SlipEdge, SlipEdge))
+            : null;
 
     public int BlockCount => blocks.Count;
 
@@ -210,6 +239,7 @@ public sealed class StoryPageView : Node, IStoryPageView
             WordWrap = true,
             RichText = true,
             Color = Ink,
+            SpriteSheet = statIcons,
             ReceivesInput = false,
         });
         block.SizeDelta = new Vector2(0, 0);
@@ -270,7 +300,7 @@ public sealed class StoryPageView : Node, IStoryPageView
             return;
         var node = choiceButton[position];
         node.Active = button.enabled || button.action is not null;
-        ShellUi.SetLabel(node, Label(button));
+        ShellUi.LabelOf(node).Text = Label(button);
         node.Interactable = button.enabled;
         FitButton(node);
         actions[position] = button.action;
@@ -294,20 +324,41 @@ public sealed class StoryPageView : Node, IStoryPageView
         scroll.Stretch(0, TopInset, 0, panel + 16);
     }
 
-    /// <summary>The label with its price, odds and asked-for abilities under it.</summary>
+    /// <summary>
+    /// The label with its price, its chance and the abilities it asks for under it, each line through
+    /// the text gate. The icons of the stats that raise the chance are put in after the gate, which
+    /// drops inline pictures: before the chance in reading order, so at its right end in Arabic.
+    /// </summary>
     private string Label(ChoiceButton button)
     {
+        var language = data.language;
         var label = button.label;
         if (button.price > 0)
-            label += "  (" + Str.jewelText[data.language].Replace("{0}", button.price.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                .Replace("{1}", data.jewel.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) + ")";
+            label += "  (" + Str.jewelText[language].Replace("{0}", button.price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                .Replace("{1}", data.jewel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) + ")";
         else if (button.price == -1)
-            label += "  (" + Str.playVideo[data.language] + ")";
+            label += "  (" + Str.playVideo[language] + ")";
+        var lines = new List<string> { TextUtil.Fix(label) };
         if (button.successRate > 0)
-            label += "\n" + Str.choiceSuccess[data.language] + " : " + EventCtrl.Percent(button.successRate);
+            lines.Add(SuccessLine(button));
         if (button.abilityLine.Length > 0)
-            label += "\n" + button.abilityLine;
-        return label;
+            lines.Add(TextUtil.Fix(button.abilityLine));
+        return string.Join("\n", lines);
+    }
+
+    /// <summary>"Success Chance : 62.5 %", the share that INT adds in purple (magenta on the dark page), and the stat icons.</summary>
+    private string SuccessLine(ChoiceButton button)
+    {
+        var language = data.language;
+        var line = Str.choiceSuccess[language] + " : " + EventCtrl.Percent(button.successRate);
+        if (button.intBonusRate > 0)
+            line += " <color=" + (data.dark ? "magenta" : "purple") + ">"
+                + Str.intBonusStat[language].Replace("{0}", EventCtrl.Percent(button.intBonusRate), StringComparison.Ordinal) + "</color>";
+        line = TextUtil.Fix(line);
+        var icons = statIcons is null ? "" : StatSprites.Tags(button.statIcons ?? []);
+        if (icons.Length == 0)
+            return line;
+        return IsArabic ? line + " " + icons : icons + " " + line;
     }
 
     public void ShowEventCanvas(bool atOnce)
