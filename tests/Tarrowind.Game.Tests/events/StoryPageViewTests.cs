@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Hosting;
 using Tarrowind.Engine.Text;
+using Tarrowind.Engine.Widgets;
 using Tarrowind.Game.Events;
 using Tarrowind.Game.Shell;
 using Tarrowind.Game.Text;
@@ -175,5 +176,27 @@ public sealed class StoryPageViewTests
         Assert.Equal("Leave", ShellUi.LabelOf(page.view.choiceButton[0]).Text);
         // With no icon drawn the line is not pushed aside by an empty gap.
         Assert.Equal("Jump\nSuccess Chance : 30.0 %", ShellUi.LabelOf(page.view.choiceButton[1]).Text);
+    }
+
+    /// <summary>A choice that may be taken is marked with the look's quill at the start of its row, the right end in Arabic; a greyed one is not.</summary>
+    [Theory]
+    [InlineData(TextLanguage.English, 0f)]
+    [InlineData(TextLanguage.Arabic, 1f)]
+    public void An_available_choice_has_its_quill_at_the_start_of_its_row(int language, float side)
+    {
+        var quill = Square(SKColors.Blue);
+        using var page = new Page();
+        // The row's side is settled when the page is built, in the language of the save.
+        page.story.Data.language = language;
+        var view = new StoryPageView(page.story.Data, path => path == LookSprites.Path(LookSprites.ChoiceIcon, false) ? quill : null,
+            new Engine.Randomness.SeededRandom(5));
+        page.host.Stage.Root.Add(view);
+        view.SetButton(0, new ChoiceButton("Open", true, () => { }));
+        view.SetButton(1, new ChoiceButton("Locked", false, () => { }));
+        var open = view.choiceButton[0].Get<Picture>("Image");
+        Assert.True(open.Active);
+        Assert.Same(quill, open.Sprite);
+        Assert.Equal(side, open.AnchorMin.X);
+        Assert.False(view.choiceButton[1].Get<Picture>("Image").Active);
     }
 }

@@ -64,6 +64,15 @@ public sealed class StoryPageView : Node, IStoryPageView
     /// <summary>The slip's ruled edge, kept at its size however the slip is stretched.</summary>
     private const int SlipEdge = 8;
 
+    /// <summary>The quill beside an available choice, in the light and the dark look.</summary>
+    private readonly Sprite? lightQuill;
+    private readonly Sprite? darkQuill;
+    private readonly Picture[] choiceIcon = new Picture[EventCtrl.ButtonCount];
+    private const float QuillSize = 16;
+
+    /// <summary>Space kept on both sides of a label for the quill, so that the label stays centred.</summary>
+    private const float LabelInset = 28;
+
     public readonly Panel paper;
     public readonly ScrollView scroll;
     public readonly Node contents;
@@ -104,6 +113,8 @@ public sealed class StoryPageView : Node, IStoryPageView
         statIcons = StatSprites.Sheet(loadSprite);
         lightSlip = Slip(loadSprite, false);
         darkSlip = Slip(loadSprite, true);
+        lightQuill = loadSprite(LookSprites.Path(LookSprites.ChoiceIcon, false));
+        darkQuill = loadSprite(LookSprites.Path(LookSprites.ChoiceIcon, true));
         Stretch();
         paper = Add(new Panel("bg") { HitTestable = true });
         // The page lies on the window's frame with a thin edge of it showing, as a book on a desk.
@@ -147,6 +158,8 @@ public sealed class StoryPageView : Node, IStoryPageView
             label.WordWrap = true;
             label.RichText = true;
             label.SpriteSheet = statIcons;
+            label.Stretch(LabelInset, 2, LabelInset, 2);
+            choiceIcon[i] = Quill(button);
             button.Active = false;
             var position = i;
             button.Clicked += () => actions[position]?.Invoke();
@@ -174,6 +187,9 @@ public sealed class StoryPageView : Node, IStoryPageView
             if (block is TextNode text)
                 text.Color = Ink;
         var slip = data.dark ? darkSlip : lightSlip;
+        var quill = data.dark ? darkQuill : lightQuill;
+        foreach (var icon in choiceIcon)
+            icon.Sprite = quill;
         foreach (var button in choiceButton)
         {
             button.Sprite = slip;
@@ -181,6 +197,19 @@ public sealed class StoryPageView : Node, IStoryPageView
             if (ShellUi.LabelOf(button) is ShellText label)
                 label.Role = slip is null ? TextRole.OnButton : TextRole.Body;
         }
+    }
+
+    /// <summary>The quill at the start of a choice's row: its left end, or its right end in Arabic.</summary>
+    private Picture Quill(Button button)
+    {
+        var icon = button.Add(new Picture("Image") { PreserveAspect = true, ReceivesInput = false });
+        var side = IsArabic ? 1f : 0f;
+        icon.SetAnchor(new Vector2(side, 0.5f));
+        icon.Pivot = new Vector2(side, 0.5f);
+        icon.SizeDelta = new Vector2(QuillSize, QuillSize);
+        icon.AnchoredPosition = new Vector2(IsArabic ? -(SlipEdge + 2) : SlipEdge + 2, 0);
+        icon.Active = false;
+        return icon;
     }
 
     private static Sprite? Slip(Func<string, Sprite?> loadSprite, bool dark) =>
@@ -300,8 +329,14 @@ public sealed class StoryPageView : Node, IStoryPageView
             return;
         var node = choiceButton[position];
         node.Active = button.enabled || button.action is not null;
-        ShellUi.LabelOf(node).Text = Label(button);
+        var label = ShellUi.LabelOf(node);
+        // Arabic lines are wrapped by hand to the label's width, which the layout gives first.
+        if (IsArabic)
+            choicePanel.EnsureLayout();
+        label.Text = Label(button, label);
         node.Interactable = button.enabled;
+        // The quill marks a choice that may be taken; a greyed one of the test mode has none.
+        choiceIcon[position].Active = button.enabled && choiceIcon[position].Sprite is not null;
         FitButton(node);
         actions[position] = button.action;
     }
@@ -311,7 +346,7 @@ public sealed class StoryPageView : Node, IStoryPageView
     {
         var label = ShellUi.LabelOf(node);
         var width = choicePanel.Size.X > 0 ? choicePanel.Size.X : Stage_Width - 2 * PanelInset;
-        var height = Math.Max(ButtonHeight, label.PreferredHeightOf(label.Text, width - 12) + LabelPadding);
+        var height = Math.Max(ButtonHeight, label.PreferredHeightOf(label.Text, width - 2 * LabelInset) + LabelPadding);
         node.SizeDelta = new Vector2(node.SizeDelta.X, height);
     }
 
@@ -329,7 +364,7 @@ public sealed class StoryPageView : Node, IStoryPageView
     /// the text gate. The icons of the stats that raise the chance are put in after the gate, which
     /// drops inline pictures: before the chance in reading order, so at its right end in Arabic.
     /// </summary>
-    private string Label(ChoiceButton button)
+    private string Label(ChoiceButton button, TextNode node)
     {
         var language = data.language;
         var label = button.label;
@@ -338,11 +373,12 @@ public sealed class StoryPageView : Node, IStoryPageView
                 .Replace("{1}", data.jewel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) + ")";
         else if (button.price == -1)
             label += "  (" + Str.playVideo[language] + ")";
-        var lines = new List<string> { TextUtil.Fix(label) };
+        var element = new RichTextNodeElement(node);
+        var lines = new List<string> { TextUtil.Fix(element, label) };
         if (button.successRate > 0)
             lines.Add(SuccessLine(button));
         if (button.abilityLine.Length > 0)
-            lines.Add(TextUtil.Fix(button.abilityLine));
+            lines.Add(TextUtil.Fix(element, button.abilityLine));
         return string.Join("\n", lines);
     }
 
