@@ -170,21 +170,21 @@ public sealed partial class BattleCtrl
         switch (kind)
         {
             case DieKind.Wild:
-            {
-                var n = (int)MathF.Ceiling((v + 0.001f) * 28f);
-                return n <= 20 ? Math.Max(n, 1) : n <= 24 ? 1 : 20;
-            }
+                {
+                    var n = (int)MathF.Ceiling((v + 0.001f) * 28f);
+                    return n <= 20 ? Math.Max(n, 1) : n <= 24 ? 1 : 20;
+                }
             case DieKind.Steady:
-            {
-                var n = (int)MathF.Ceiling(v * 100f);
-                return n <= 29 ? n / 3 + 1 : n <= 99 ? (n - 30) / 7 + 11 : 20;
-            }
+                {
+                    var n = (int)MathF.Ceiling(v * 100f);
+                    return n <= 29 ? n / 3 + 1 : n <= 99 ? (n - 30) / 7 + 11 : 20;
+                }
             default:
-            {
-                var m = (int)(v * 1000f);
-                var die = v <= 0.45f ? m / 45 + 1 : (m - 450) / 55 + 11;
-                return Math.Min(die, 20);
-            }
+                {
+                    var m = (int)(v * 1000f);
+                    var die = v <= 0.45f ? m / 45 + 1 : (m - 450) / 55 + 11;
+                    return Math.Min(die, 20);
+                }
         }
     }
 }
