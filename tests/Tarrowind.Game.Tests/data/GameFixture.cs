@@ -74,13 +74,16 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
     public float hardModeDamageValue { get; set; } = 1.25f;
     public float hardModeGoldValue { get; set; } = 0.8f;
 
-    /// <summary>The item table of this fixture: <see cref="Items"/> unless a test brings its own.</summary>
+    /// <summary>The item and monster tables of this fixture: <see cref="Items"/> and <see cref="Monsters"/> unless a test brings its own.</summary>
     private readonly string itemTable;
+    private readonly string monsterTable;
 
-    public GameFixture(IPreferenceStore? store = null, ulong seed = 7, string deviceLanguage = "en-US", string? items = null)
+    public GameFixture(IPreferenceStore? store = null, ulong seed = 7, string deviceLanguage = "en-US", string? items = null,
+        string? monsters = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         itemTable = items ?? Items;
+        monsterTable = monsters ?? Monsters;
         Start(seed, deviceLanguage);
     }
 
@@ -91,7 +94,7 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
         var tables = new GameTables
         {
             items = new ItemDataBase(itemTable, random),
-            monsters = new MonsterDataBase(Monsters, random),
+            monsters = new MonsterDataBase(monsterTable, random),
             traits = new TraitDataBase(Traits, random),
             abilities = new AbilityDataBase(Abilities),
         };

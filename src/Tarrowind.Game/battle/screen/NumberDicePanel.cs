@@ -48,7 +48,6 @@ public sealed class NumberDicePanel : Node, IDicePanel
         skip.Clicked += () => SkipPressed?.Invoke();
         concede.Clicked += () => ConcedePressed?.Invoke();
         reroll = ShellUi.LabelledButton(this, "btn_rollDiceAgain", 100, 100, 160, 44);
-        ShellUi.LabelOf(reroll).Name = "txt_roll";
         ShellUi.LabelOf(reroll).Stretch(6, 2, 6, 18);
         rerollPrice = reroll.Add(new ShellText("txt_price", TextRole.OnButton)
         {
