@@ -116,7 +116,6 @@ public sealed partial class BattleCtrl
     {
         battleTest = Add(new Node("battleTest"));
         battleTest.Stretch();
-        battleTest.ReceivesInput = false;
         txt_dps_L = battleTest.Add(new ShellText("txt_dps_L") { FontSize = 12, VerticalAlignment = VerticalAlignment.Middle });
         txt_dps_L.Place(8, BattleLayout.ChanceTop, 84, BattleLayout.ChanceHeight);
         txt_dps_R = battleTest.Add(new ShellText("txt_dps_R")

@@ -124,7 +124,7 @@ public sealed partial class BattleCtrl
             var ability = list[i];
             if (ability.level == 0)
                 continue;
-            var shows = data.abilityDB.GetAbilityData(ability.id, ability.level).isShowLevel;
+            var shows = AbilityDataBase.IsAbilityShowLevel(ability.id, ability.level);
             panel.SetIcon(i, load("Sprites/Ability/" + AbilityDataBase.GetAbilityIconName(ability.id, ability.level)), ability.level, shows);
         }
     }

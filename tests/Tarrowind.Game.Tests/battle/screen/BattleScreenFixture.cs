@@ -2,6 +2,7 @@ using Tarrowind.Engine.Hosting;
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Battle;
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Tests.Data;
 using Tarrowind.Game.Tests.Events;
 
 namespace Tarrowind.Game.Tests.Battle.Screen;
@@ -24,8 +25,13 @@ internal sealed class BattleScreenFixture : IDisposable
     ]}
     """;
 
+    /// <summary>The fixture's abilities and the consolation of a lost battle.</summary>
+    public static readonly string Abilities = GameFixture.Abilities.Replace(
+        "{\"list\":[", "{\"list\":[{\"id\":75,\"number\":0,\"name\":[\"위로\",\"Consolation\"],\"desc\":[\"\",\"\"]},",
+        StringComparison.Ordinal);
+
     public readonly HeadlessHost host = new();
-    public readonly StoryFixture story = new(monsters: Monsters);
+    public readonly StoryFixture story = new(monsters: Monsters, abilities: Abilities);
     public readonly BattleCtrl screen;
 
     public BattleScreenFixture(ulong seed = 9)
