@@ -136,6 +136,18 @@ public sealed partial class BattleCtrl
         var entry = list.Add(new Button(name) { PreferredHeightOverride = EntryHeight });
         var image = entry.Add(new Picture("Image", picture) { PreserveAspect = true, ReceivesInput = false });
         image.Place(4, 2, EntryHeight - 4, EntryHeight - 4);
+        if (picture is null)
+        {
+            // Without its picture the random pick shows a question mark in its place.
+            image.Active = false;
+            var mark = entry.Add(new ShellText("Mark", TextRole.OnButton, "?")
+            {
+                FontSize = 20,
+                HorizontalAlignment = HorizontalAlignment.Center,
+                VerticalAlignment = VerticalAlignment.Middle,
+            });
+            mark.Place(4, 2, EntryHeight - 4, EntryHeight - 4);
+        }
         var text = entry.Add(new ShellText("Text", TextRole.OnButton)
         {
             FontSize = 13,

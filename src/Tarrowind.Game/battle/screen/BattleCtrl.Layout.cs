@@ -56,11 +56,10 @@ public sealed partial class BattleCtrl
         field.Place(0, BattleLayout.FieldTop, BattleLayout.Width, BattleLayout.FieldHeight);
         placeSprite = field.Add(new Picture("placeSprite") { ReceivesInput = false });
         placeSprite.Stretch();
-        var left = field.Add(look.left.Node);
-        var right = field.Add(look.right.Node);
-        // Feet on the ground line of the backdrops, the two sides facing each other.
-        left.Place(48, BattleLayout.FieldHeight - 150, 110, 130);
-        right.Place(BattleLayout.Width - 158, BattleLayout.FieldHeight - 150, 110, 130);
+        // Feet on the ground line of the backdrops, the two sides facing each other; a large fighter
+        // grows upwards from its feet.
+        StandOnGround(field.Add(look.left.Node), 104);
+        StandOnGround(field.Add(look.right.Node), BattleLayout.Width - 104);
         placeSpriteFront = field.Add(new Picture("placeSpriteFront") { ReceivesInput = false });
         placeSpriteFront.Stretch();
         var effects = field.Add(look.effects.Node);
@@ -110,6 +109,14 @@ public sealed partial class BattleCtrl
 
         resultWin = Add(new BattleResultPopup(true));
         resultLose = Add(new BattleResultPopup(false));
+    }
+
+    private static void StandOnGround(Node fighter, float x)
+    {
+        fighter.SetAnchor(Vector2.Zero);
+        fighter.Pivot = new Vector2(0.5f, 1f);
+        fighter.SizeDelta = new Vector2(BattleLayout.FighterWidth, BattleLayout.FighterHeight);
+        fighter.AnchoredPosition = new Vector2(x, BattleLayout.GroundLine);
     }
 
     private void BuildArena()

@@ -66,7 +66,7 @@ public sealed partial class BattleCtrl
         isLevelUp = false;
         var l = data.language;
         if (data.UnlockBookData(eBookMenu.monster, enemyData.id))
-            data.toastView?.ShowMiniNoti(TextUtil.Fix(string.Format(CultureInfo.InvariantCulture, Str.giveknowledge[l], Monster)));
+            data.toastView?.ShowMiniNoti(string.Format(CultureInfo.InvariantCulture, Str.giveknowledge[l], Monster));
         if (won)
         {
             var a = HasTrait(TraitGold) ? 1.15f : 1f;

@@ -12,6 +12,11 @@ public static class BattleLayout
     public const float FieldTop = TopBar;
     public const float FieldHeight = 225;
 
+    /// <summary>Where the fighters' feet stand in the field, and the box each is drawn in at size 1.</summary>
+    public const float GroundLine = FieldHeight - 22;
+    public const float FighterWidth = 100;
+    public const float FighterHeight = 100;
+
     /// <summary>The two fighters' panels: name, health, damage and ability icons.</summary>
     public const float PanelTop = FieldTop + FieldHeight + 4;
     public const float PanelWidth = 172;

@@ -43,7 +43,6 @@ public sealed class PictureCombatantView : Node, ICombatantView
         this.unit = unit;
         Opacity = 1f;
         Scale = new Vector2(unit.size, unit.size);
-        Pivot = new Vector2(0.5f, 1f);
         Pose(eAttackState.idle);
     }
 
@@ -55,7 +54,9 @@ public sealed class PictureCombatantView : Node, ICombatantView
         if (!unit.IsLeft)
         {
             var (idle, attack) = unit.monsterSprites;
-            body.Sprite = load(pose == eAttackState.idle ? idle : attack) ?? load(idle);
+            Show(body, load(pose == eAttackState.idle ? idle : attack) ?? load(idle));
+            Show(mainItem, null);
+            Show(subItem, null);
             return;
         }
         var sprites = unit.sprites;
@@ -63,14 +64,21 @@ public sealed class PictureCombatantView : Node, ICombatantView
         if (pictured is null)
         {
             var face = portrait();
-            body.Sprite = face is null ? null : load(face);
-            mainItem.Sprite = null;
-            subItem.Sprite = null;
+            Show(body, face is null ? null : load(face));
+            Show(mainItem, null);
+            Show(subItem, null);
             return;
         }
-        body.Sprite = pictured;
-        mainItem.Sprite = load(sprites!.mainItem[i]);
-        subItem.Sprite = sprites.subItem is { } sub ? load(sub[i]) : null;
+        Show(body, pictured);
+        Show(mainItem, load(sprites!.mainItem[i]));
+        Show(subItem, sprites.subItem is { } sub ? load(sub[i]) : null);
+    }
+
+    /// <summary>A layer without a picture is hidden, not drawn as a blank.</summary>
+    private static void Show(Picture layer, Sprite? sprite)
+    {
+        layer.Sprite = sprite;
+        layer.Active = sprite is not null;
     }
 
     public void Struck(eHitState state)

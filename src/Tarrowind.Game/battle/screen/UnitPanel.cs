@@ -26,8 +26,16 @@ public sealed class UnitPanel : Node
     public UnitPanel(string name, bool isLeft) : base(name)
     {
         var align = isLeft ? HorizontalAlignment.Left : HorizontalAlignment.Right;
-        txt_name = Add(new ShellText("txt_name") { FontSize = 13, HorizontalAlignment = align, Overflow = TextOverflow.Truncate });
-        txt_name.Place(0, 0, BattleLayout.PanelWidth, 18);
+        txt_name = Add(new ShellText("txt_name")
+        {
+            FontSize = 13,
+            HorizontalAlignment = align,
+            VerticalAlignment = VerticalAlignment.Middle,
+            BestFit = true,
+            BestFitMinSize = 9,
+            BestFitMaxSize = 13,
+        });
+        txt_name.Place(0, 0, BattleLayout.PanelWidth, 20);
         hp = Add(new BattleHpBar(isLeft ? "unitHpSlider_L" : "unitHpSlider_R", isLeft ? AdventurerBar : MonsterBar));
         hp.Place(0, 20, BattleLayout.PanelWidth, 16);
         txt_damage = Add(new ShellText("txt_damage") { FontSize = 12, HorizontalAlignment = align });
