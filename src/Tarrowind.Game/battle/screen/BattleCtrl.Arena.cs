@@ -35,13 +35,13 @@ public sealed partial class BattleCtrl
     public float testTotalDmg_L;
     public float testTotalDmg_R;
 
-    /// <summary>The story's life: the arena does not open for a fallen adventurer.</summary>
-    public Func<bool> isAlive = () => true;
+    /// <summary>The arena does not open for a fallen adventurer.</summary>
+    private bool IsAlive => story?.isAlive ?? true;
 
     /// <summary>Opens the arena; refused while a battle is open or after the adventurer's death.</summary>
     public void ShowBattleTest()
     {
-        if (isShow || !isAlive())
+        if (isShow || !IsAlive)
             return;
         rules.battleTime = 0f;
         isShow = true;

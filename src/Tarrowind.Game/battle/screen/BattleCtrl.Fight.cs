@@ -56,12 +56,24 @@ public sealed partial class BattleCtrl
                 unitPanel_R.txt_damage.Text = BattleTexts.RightPressure(unitR_curDmgStr, f);
             }
         }
-        txtTime.Text = BattleTexts.OneDecimal(rules.battleTime);
+        WriteTime();
         if (isBattleTest)
         {
             testTotalTime = MathF.Max(ArenaStartTime, rules.battleTime);
             WriteDps();
         }
+    }
+
+    /// <summary>The fight time in tenths, as last written: the label changes only when its figure does.</summary>
+    private int shownTenths = -1;
+
+    private void WriteTime()
+    {
+        var tenths = (int)MathF.Round(rules.battleTime * 10f);
+        if (tenths == shownTenths)
+            return;
+        shownTenths = tenths;
+        txtTime.Text = BattleTexts.OneDecimal(rules.battleTime);
     }
 
     private static void ReturnToIdle(ref float left, ICombatantView view, float dt)

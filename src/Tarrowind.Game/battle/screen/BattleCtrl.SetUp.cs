@@ -50,7 +50,8 @@ public sealed partial class BattleCtrl
         rules.battleTime = 0f;
         pressureShown = false;
         bloodEffect.Active = false;
-        txtTime.Text = BattleTexts.OneDecimal(0f);
+        shownTenths = -1;
+        WriteTime();
         unit_L.InitUser(equipment, data.charName, _diceNum, false);
         unit_R.InitEnemy(enemyData, true, pairing.monsterSetUp);
         unitPanel_L.txt_name.Text = TextUtil.Fix(unit_L._unitName);

@@ -78,10 +78,10 @@ public sealed class ArenaTests
     public void The_arena_does_not_open_over_a_battle_or_for_a_fallen_adventurer()
     {
         using var f = new BattleScreenFixture();
-        f.screen.isAlive = () => false;
+        f.story.ctrl.isAlive = false;
         f.screen.ShowBattleTest();
         Assert.False(f.screen.isShow);
-        f.screen.isAlive = () => true;
+        f.story.ctrl.isAlive = true;
         f.screen.Show(f.Monster(BattleScreenFixture.Wolf), true, 0.5f, 0);
         f.screen.ShowBattleTest();
         Assert.False(f.screen.isBattleTest);

@@ -111,5 +111,32 @@ public sealed class BattleFlowTests
         Assert.True(f.screen.placeSpriteFront.Active);
     }
 
+    [Fact]
+    public void The_speed_button_twice_comes_back_to_the_starting_pace_and_a_pause_at_double_speed_does_nothing()
+    {
+        using var f = new BattleScreenFixture();
+        f.OpenBattlePage();
+        f.story.page.Tap(Str.battleStart[f.Data.language]);
+        f.host.Tap("btn_skipDice");
+        f.host.Step();
+        var clock = f.host.Stage.Clock;
+        Assert.Equal(1f, clock.TimeScale);
+
+        f.host.Tap("btn_speed");
+        Assert.Equal((2f, true), (clock.TimeScale, f.Data.battleSpeedDouble));
+        f.host.Tap("btn_pause");
+        Assert.Equal(2f, clock.TimeScale);
+        f.host.Tap("btn_speed");
+        Assert.Equal((1f, false), (clock.TimeScale, f.Data.battleSpeedDouble));
+
+        f.host.Tap("btn_pause");
+        var time = f.screen.battleTime;
+        f.host.Advance(1);
+        Assert.Equal(time, f.screen.battleTime);
+        f.host.Tap("btn_pause");
+        f.host.Advance(0.5);
+        Assert.True(f.screen.battleTime > time);
+    }
+
     private static int CountOf(string text, string part) => text.Split(part).Length - 1;
 }
