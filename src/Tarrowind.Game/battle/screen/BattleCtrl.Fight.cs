@@ -85,10 +85,13 @@ public sealed partial class BattleCtrl
             view.Pose(eAttackState.idle);
     }
 
-    /// <summary>The delayed blows of a shown fight wait in real seconds, so they follow the frames.</summary>
+    /// <summary>
+    /// The delayed blows of a shown fight wait in real seconds, so they follow the frames; a pause
+    /// holds them with the rest of the fight.
+    /// </summary>
     private void FrameStep(float dt)
     {
-        if (isShow && !rules.isWinRateTest)
+        if (isShow && !rules.isWinRateTest && TimeScale > 0f)
             rules.AdvanceUnscaled(stage.Clock.UnscaledDeltaTime);
     }
 

@@ -60,6 +60,10 @@ public sealed partial class BattleCtrl
         rules.damageTake = rules.damageGive = 0;
         rules.isPlayerWin = false;
         rules.isWinRateTest = false;
+        // The icons are cleared before the start-of-battle abilities run, so that those that grey
+        // their own icon stay grey once the icons are filled.
+        unitPanel_L.ClearIcons();
+        unitPanel_R.ClearIcons();
         rules.BeginFight();
         FillIcons(unitPanel_L, unit_L);
         FillIcons(unitPanel_R, unit_R);
@@ -118,7 +122,6 @@ public sealed partial class BattleCtrl
 
     private void FillIcons(UnitPanel panel, UnitCtrl unit)
     {
-        panel.ClearIcons();
         var list = unit.abilityList;
         for (var i = 0; i < list.Count; i++)
         {

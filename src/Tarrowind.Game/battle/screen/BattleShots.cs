@@ -93,8 +93,23 @@ public static class BattleShots
         return built!;
     }
 
-    private static string Table(string name) =>
-        Assets.LoadText("Text/" + name) ?? throw new InvalidOperationException($"The built tables lack {name}; build the content first.");
+    /// <summary>A built table, or where the content has not been built the few rows the photographs use.</summary>
+    private static string Table(string name) => Assets.LoadText("Text/" + name) ?? name switch
+    {
+        "itemJson" => """
+            {"list":[
+              {"index":2,"name":["방패","Round shield"],"category":2,"subCategory":0,"hp":"6|0_13_0.5"},
+              {"index":4,"name":["갑옷","Ring-mail shirt"],"category":3,"subCategory":1,"hp":"9|0_13_0.6"},
+              {"index":14,"name":["검","Arming sword"],"category":0,"subCategory":0,"dmg":"2|0_5_0.25|0_6_0.1","attackType":"0_2"}
+            ]}
+            """,
+        "monsterJson" => "{\"list\":[" + string.Join(",", Enumerable.Range(0, IceTroll + 1).Select(FallbackMonster)) + "]}",
+        "traitJson" => """{"list":[{"id":0,"shopId":0}]}""",
+        _ => """{"list":[]}""",
+    };
+
+    private static string FallbackMonster(int id) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $$"""{"id":{{id}},"name":["괴물 {{id}}","Foe {{id}}"],"challenge":{{id}},"mass":{{(id == IceTroll ? 3 : 2)}},"hp":{{30 + 25 * id}},"dmg":{{4 + id}},"attackType":"0_2"}""");
 
     /// <summary>Lets the fight run until its result window is up, the outcome forced where the dice disagree.</summary>
     private static void UntilResult(HeadlessHost host, bool won)

@@ -90,6 +90,7 @@ public sealed class UnitPanel : Node
         icon.Get<Picture>("Image").Sprite = picture;
         icon.Get<TextNode>("Text").Text = showLevel && level != 0 ? level.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         icon.BaseColor = level < 0 ? NegativeFrame : null;
+        icon.Scale = System.Numerics.Vector2.One;
         icon.Active = true;
     }
 

@@ -138,5 +138,17 @@ public sealed class BattleFlowTests
         Assert.True(f.screen.battleTime > time);
     }
 
+    [Fact]
+    public void An_ability_that_does_not_act_against_this_foe_shows_its_icon_grey()
+    {
+        using var f = new BattleScreenFixture();
+        f.Data.abList.Add(Game.Data.AbilityId.Hunter + "_1");
+        f.screen.Show(f.Monster(BattleScreenFixture.Troll), true, 0.5f, 0);
+        var index = f.screen.unit_L.IndexOf(Game.Data.AbilityId.Hunter);
+        var icon = f.screen.unitPanel_L.icons[index];
+        Assert.True(icon.Active);
+        Assert.NotEqual(SkiaSharp.SKColors.White, icon.Color);
+    }
+
     private static int CountOf(string text, string part) => text.Split(part).Length - 1;
 }
