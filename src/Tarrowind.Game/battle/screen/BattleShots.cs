@@ -23,7 +23,17 @@ public static class BattleShots
 
     public static IReadOnlyList<ScreenEntry> Entries { get; } =
     [
-        new("battle-dice", (stage, options) => Open(stage, options, GreyWolf, 1), Settle),
+        new("battle-dice", (stage, options) => Open(stage, options, GreyWolf, 1),
+        [
+            new ScreenView("", Settle),
+            // The die has settled and the free re-roll is offered.
+            new ScreenView("-reroll", host =>
+            {
+                Settle(host);
+                host.Tap("btn_rollDice");
+                host.Advance(1.2);
+            }),
+        ]),
         new("battle", (stage, options) =>
         {
             var screen = Open(stage, options, GreyWolf, 1);

@@ -47,15 +47,18 @@ public sealed class NumberDicePanel : Node, IDicePanel
         roll.Clicked += () => RollPressed?.Invoke();
         skip.Clicked += () => SkipPressed?.Invoke();
         concede.Clicked += () => ConcedePressed?.Invoke();
-        reroll = ShellUi.LabelledButton(this, "btn_rollDiceAgain", 100, 100, 160, 44);
-        ShellUi.LabelOf(reroll).Stretch(6, 2, 6, 18);
+        reroll = ShellUi.LabelledButton(this, "btn_rollDiceAgain", 40, 98, 280, 48);
+        ShellUi.LabelOf(reroll).Stretch(6, 2, 6, 20);
         rerollPrice = reroll.Add(new ShellText("txt_price", TextRole.OnButton)
         {
             FontSize = 11,
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,
+            BestFit = true,
+            BestFitMinSize = 7,
+            BestFitMaxSize = 11,
         });
-        rerollPrice.Stretch(6, 26, 6, 2);
+        rerollPrice.Stretch(6, 28, 6, 3);
         reroll.Clicked += () => RerollPressed?.Invoke();
         reroll.Active = false;
         Active = false;

@@ -150,5 +150,29 @@ public sealed class BattleFlowTests
         Assert.NotEqual(SkiaSharp.SKColors.White, icon.Color);
     }
 
+    [Fact]
+    public void Past_the_extra_time_the_field_turns_red_and_then_the_damage_shows_its_growing_factor()
+    {
+        using var f = new BattleScreenFixture();
+        var wolf = f.Monster(BattleScreenFixture.Wolf);
+        wolf.hp = 100_000f;
+        wolf.dmg = 0.01f;
+        f.screen.Show(wolf, false, 0.5f, 0);
+        f.screen.RoleDice(false);
+        f.screen.rules.battleTime = 29.995f;
+        var steps = f.host.Stage.Clock.FixedStepCount;
+        while (f.host.Stage.Clock.FixedStepCount == steps)
+            f.host.Step();
+        Assert.True(f.screen.battleTime > 30f);
+        Assert.True(f.screen.bloodEffect.Active);
+        Assert.Equal(f.screen.unitL_curDmgStr, f.screen.unitPanel_L.txt_damage.Text);
+
+        steps = f.host.Stage.Clock.FixedStepCount;
+        while (f.host.Stage.Clock.FixedStepCount == steps)
+            f.host.Step();
+        Assert.Equal(f.screen.unitL_curDmgStr + "<color=black>×2.0</color>", f.screen.unitPanel_L.txt_damage.Text);
+        Assert.Equal("<color=black>2.0×</color>" + f.screen.unitR_curDmgStr, f.screen.unitPanel_R.txt_damage.Text);
+    }
+
     private static int CountOf(string text, string part) => text.Split(part).Length - 1;
 }
