@@ -86,4 +86,23 @@ public sealed class ArenaTests
         f.screen.ShowBattleTest();
         Assert.False(f.screen.isBattleTest);
     }
+
+    [Theory]
+    [InlineData("x", false)]
+    [InlineData("7", false)]
+    [InlineData("-1", false)]
+    [InlineData("1", true)]
+    public void The_developer_panel_opens_a_battle_only_for_a_monster_of_the_table(string typed, bool opens)
+    {
+        using var f = new BattleScreenFixture();
+        var panel = f.host.Stage.Root.Add(new BattleTest(f.screen, f.Data));
+        panel.monsterID.Text = typed;
+        panel.StartBattle();
+        Assert.Equal(opens, f.screen.isShow);
+        if (opens)
+        {
+            Assert.Equal(BattleScreenFixture.Troll, f.screen.enemyData.id);
+            Assert.InRange(f.screen._winRate, 0f, 1f);
+        }
+    }
 }
