@@ -73,7 +73,7 @@ public sealed partial class BattleCtrl
         txtTime = ShellUi.Text(this, "txtTime", 150, 8, 60, 28, 17);
         txtTime.HorizontalAlignment = HorizontalAlignment.Center;
         btn_pause = ShellUi.LabelledButton(this, "btn_pause", 246, 6, 48, 32);
-        ShellUi.SetLabel(btn_pause, "II");
+        ShellUi.SetLabel(btn_pause, PauseLabel);
         btn_pause.Clicked += PuaseAndResume;
         btn_speed = ShellUi.LabelledButton(this, "btn_speed", 300, 6, 52, 32);
         btn_speed.Clicked += ChangeBattleSpeed;

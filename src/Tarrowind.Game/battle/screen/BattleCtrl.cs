@@ -228,7 +228,11 @@ public sealed partial class BattleCtrl : Node, IBattleScreen
     {
         TimeScale = 1f;
         btn_speed.Active = false;
+        ShellUi.SetLabel(btn_pause, PauseLabel);
     }
+
+    private const string PauseLabel = "II";
+    private const string ResumeLabel = "▶";
 
     /// <summary>Freezes the fight or lets it go on; at double speed a pause is not offered.</summary>
     public void PuaseAndResume()
@@ -237,7 +241,7 @@ public sealed partial class BattleCtrl : Node, IBattleScreen
             TimeScale = 0f;
         else if (TimeScale == 0f)
             TimeScale = 1f;
-        ShellUi.SetLabel(btn_pause, TimeScale == 0f ? "▶" : "II");
+        ShellUi.SetLabel(btn_pause, TimeScale == 0f ? ResumeLabel : PauseLabel);
     }
 
     /// <summary>Gives up before the fight, from the die panel: a defeat that nothing turns.</summary>

@@ -38,7 +38,17 @@ public static class BattleShots
         {
             var screen = Open(stage, options, GreyWolf, 1);
             screen.RoleDice(false);
-        }, host => host.Advance(4.2)),
+        },
+        [
+            new ScreenView("", host => host.Advance(4.2)),
+            // Paused in the middle of the fight.
+            new ScreenView("-paused", host =>
+            {
+                host.Advance(2);
+                host.Tap("btn_pause");
+                host.Advance(0.5);
+            }),
+        ]),
         new("battle-won", (stage, options) =>
         {
             var screen = Open(stage, options, GreyWolf, 8);
