@@ -65,7 +65,17 @@ public static class BattleShots
             for (var id = 1; id < 9; id++)
                 screen.Data.bookMonster[id] = 3;
             screen.Screen.ShowBattleTest();
-        }, Settle),
+        },
+        [
+            new ScreenView("", Settle),
+            // A practice fight under way, its damage figures following it.
+            new ScreenView("-fight", host =>
+            {
+                Settle(host);
+                host.Tap("btn_testStart");
+                host.Advance(3);
+            }),
+        ]),
     ];
 
     private sealed record Scene(BattleCtrl Screen, DataMgr Data);
