@@ -50,6 +50,7 @@ public sealed partial class EventCtrl
             for (var i = 0; i < data.hardModeLevel && HardModeChainFlag + i < data.chainEventList.Count; i++)
                 data.chainEventList[HardModeChainFlag + i] = 1;
         data.portraitNum = portraitNum;
+        portrait?.SetPortait();
 
         _enemyData = null;
         var start = tables.GetMaintStartEvent(goal);
