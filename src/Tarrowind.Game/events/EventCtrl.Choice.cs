@@ -286,7 +286,10 @@ public sealed partial class EventCtrl
         {
             if (data.jewel < price)
             {
-                gemShop?.Show();
+                if (gemShop is null)
+                    TellGemsShort();
+                else
+                    gemShop.Show();
                 return;
             }
             data.jewel -= price;

@@ -3,8 +3,8 @@ using Tarrowind.Engine.Diagnostics;
 namespace Tarrowind.Game.Events;
 
 // A game put together without one of the story's neighbouring screens still plays on: a fight is
-// settled by its odds, a trade goes straight on to the next page and a run ends straight at the
-// title. Each absence is written to the log once, so that a missing screen is noticed but a run of
+// settled by its odds, a trade goes straight on to the next page, a run ends straight at the title,
+// and a choice the gems do not cover says so where the gem shop would have opened. Each absence is written to the log once, so that a missing screen is noticed but a run of
 // many pages does not fill the log with it.
 public sealed partial class EventCtrl
 {
@@ -30,6 +30,13 @@ public sealed partial class EventCtrl
     {
         NoteMissing("item shop", "a trade goes on to the next page");
         ShowRandomeEvent();
+    }
+
+    /// <summary>Without a gem shop to open, the player is told that the gems do not cover the choice.</summary>
+    private void TellGemsShort()
+    {
+        NoteMissing("gem shop", "a choice the gems do not cover says so");
+        Shell.Popup.ins?.defaultPopup.Show(Text.Str.notEnoughGems[Language]);
     }
 
     /// <summary>Without a score report the run ends as the report's last button ends it: back to the title.</summary>

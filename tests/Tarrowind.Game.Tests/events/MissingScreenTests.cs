@@ -56,6 +56,24 @@ public sealed class MissingScreenTests
     }
 
     [Fact]
+    public void A_price_the_gems_do_not_cover_says_so_without_a_gem_shop_and_takes_nothing()
+    {
+        var popups = Game.Shell.Popup.Create(new Engine.Nodes.Node("windows"));
+        var story = new StoryFixture([.. StoryFixture.Normal().Select((p, i) => i == 1 || i >= 4 ? p : StoryFixture.Page(""))]);
+        story.OnlyNormal();
+        story.ctrl.ShowRandomeEvent();
+        story.Data.resurrectionNum = 2;
+        story.Data.jewel = 1;
+        story.page.Tap("Jump");
+
+        story.page.Press(0);
+
+        Assert.True(popups.defaultPopup.IsOpen);
+        Assert.Equal(Str.notEnoughGems[story.Data.language], popups.defaultPopup.text.Text);
+        Assert.Equal((2, 1), (story.Data.resurrectionNum, story.Data.jewel));
+    }
+
+    [Fact]
     public void A_trade_without_an_item_shop_goes_on_to_the_next_page()
     {
         var story = OnWolfPage();

@@ -7,8 +7,8 @@ namespace Tarrowind.Game.Shell;
 
 /// <summary>
 /// The adventurer's windows of the scene: the new-run popup, the custom editor with its stat
-/// allocation, and the level-up popup. They lie in the shell's window layer beneath the shared
-/// popups, so that a message or a question they raise shows over them.
+/// allocation, and the level-up popup, in the shell's window layer; each comes to the top as it opens,
+/// and a message it raises then opens over it.
 /// </summary>
 public sealed class AdventurerWindows
 {
@@ -43,10 +43,8 @@ public sealed class AdventurerWindows
         var newRun = new StartPopup(data, ruleDice, ctrl, Names) { OpenEditor = customStart.Show };
         customStart.Start = newRun;
         var levelUp = new LevelUpPopup(data, managers.equipment, StoryWait, status.ShowStatInfo);
-        // Bottom to top: the start, the editor over it, its stat window over that; the level-up alone.
-        int at = 0;
         foreach (var window in new PopupWindow[] { newRun, customStart, statSelect, levelUp })
-            layer.Insert(at++, window);
+            layer.Add(window);
         return new AdventurerWindows { newRun = newRun, customStart = customStart, statSelect = statSelect, levelUp = levelUp };
     }
 }
