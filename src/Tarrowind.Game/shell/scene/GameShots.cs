@@ -16,12 +16,9 @@ public static class GameShots
     [
         new("game-title", (stage, options) => Boot(stage, options), static _ => { }),
         new("game-start", (stage, options) => Boot(stage, options), host => TapTitle(host)),
-        new("game-page", (stage, options) => Boot(stage, options), host =>
-        {
-            TapTitle(host);
-            host.Tap("choice0");
-            host.Advance(4);
-        }),
+        new("game-page", (stage, options) => Boot(stage, options), FirstPage),
+        new("game-page-9", (stage, options) => Boot(stage, options, textSize: 9), FirstPage),
+        new("game-page-24", (stage, options) => Boot(stage, options, textSize: 24), FirstPage),
         new("game-options", (stage, options) => Boot(stage, options), host =>
         {
             TapTitle(host);
@@ -30,15 +27,36 @@ public static class GameShots
         }),
     ];
 
+    private static void FirstPage(HeadlessHost host)
+    {
+        TapTitle(host);
+        WaitForChoices(host);
+        host.Tap("choice0");
+        WaitForChoices(host);
+    }
+
+    // Until the page's choices have faded in, as a player waits for them.
+    private static void WaitForChoices(HeadlessHost host)
+    {
+        for (var waited = 0; waited < 60 && Events.EventCtrl.ins is { canChoice: false }; waited++)
+            host.Advance(0.5);
+    }
+
     /// <summary>Boots the game on the stage over a fresh save that holds only the language and the look.</summary>
-    public static GameSession Boot(Stage stage, ScreenOptions options)
+    public static GameSession Boot(Stage stage, ScreenOptions options, int textSize = OptionMgr.defaultSize)
     {
         ArgumentNullException.ThrowIfNull(stage);
         SoundMgr.Forget();
         var store = new MemoryPreferenceStore();
         store.SetInt("language", options.Language);
-        store.SetBool("dark", options.Dark);
-        return GameBoot.Start(stage, store, new BootOptions(GameDice.Seeded(Seed)));
+        var session = GameBoot.Start(stage, store, new BootOptions(GameDice.Seeded(Seed)));
+        // A fresh save takes only the language from the store; the look and the text size are set as the settings set them.
+        var data = Data.DataMgr.ins!;
+        data.dark = options.Dark;
+        data.textSize = textSize;
+        DarkModeSetting.ins?.ChangeDarkMode();
+        GameScene.ins!.story.view.ResetText();
+        return session;
     }
 
     /// <summary>The title tap once the opening fade has let go, its two fades, and the start page's reveal.</summary>
