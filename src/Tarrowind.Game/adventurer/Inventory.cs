@@ -42,6 +42,9 @@ public sealed partial class Inventory
     public int slotAmountMax = 21;
     public int slotAmountBase = 11;
 
+    /// <summary>True while the item shop is open: a press on an icon then offers the item for sale.</summary>
+    public bool isShop;
+
     public Inventory(DataMgr data) => this.data = data;
 
     /// <summary>Where saved items wait that the rebuilt backpack has no slot for; set by the scene builder.</summary>

@@ -1,0 +1,161 @@
+using Tarrowind.Engine.Drawing;
+using Tarrowind.Engine.Nodes;
+using Tarrowind.Engine.Widgets;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Events;
+using Tarrowind.Game.Gear;
+using Tarrowind.Game.Shell;
+using Tarrowind.Game.Text;
+
+namespace Tarrowind.Game.Adventurer;
+
+/// <summary>
+/// The window of the overflow queue: one waiting item at a time, with take (once a backpack slot is
+/// free), use (a consumable) and discard (anything but a bound item). The newest arrival shows first;
+/// each resolved item gives way to the oldest that still waits, and the last one closes the backpack
+/// that the window held open beside it.
+/// </summary>
+public sealed partial class ItemOverSlotPopup : PopupWindow
+{
+    public const float WindowWidth = 320;
+    public const float WindowHeight = 430;
+    private const float Inset = 14;
+    private const float AvatarSize = 64;
+    private const float ButtonHeight = 38;
+
+    private readonly DataMgr data;
+    private readonly OverflowQueue queue;
+    private readonly Inventory inventory;
+    private readonly Equipment equipment;
+    private readonly ItemUse use;
+    private readonly Func<string, Sprite?> loadPicture;
+
+    public ItemOverSlotPopup(DataMgr data, OverflowQueue queue, Inventory inventory, Equipment equipment, ItemUse use,
+        Func<string, Sprite?>? loadPicture = null) : base("ItemOverSlotPopup", WindowWidth, WindowHeight)
+    {
+        this.data = data ?? throw new ArgumentNullException(nameof(data));
+        this.queue = queue ?? throw new ArgumentNullException(nameof(queue));
+        this.inventory = inventory ?? throw new ArgumentNullException(nameof(inventory));
+        this.equipment = equipment ?? throw new ArgumentNullException(nameof(equipment));
+        this.use = use ?? throw new ArgumentNullException(nameof(use));
+        this.loadPicture = loadPicture ?? (_ => null);
+        Content = Add(new Node("Content Group"));
+        BuildDescription();
+        var buttons = Content.Add(new Node("Button Group"));
+        float buttonWidth = (WindowWidth - (2 * Inset) - 16) / 3;
+        buttons.Place(Inset, WindowHeight - Inset - ButtonHeight, WindowWidth - (2 * Inset), ButtonHeight);
+        btn_remove = ShellUi.LabelledButton(buttons, "btn_remove", 0, 0, buttonWidth, ButtonHeight);
+        btn_use = ShellUi.LabelledButton(buttons, "btn_use", buttonWidth + 8, 0, buttonWidth, ButtonHeight);
+        btn_get = ShellUi.LabelledButton(buttons, "btn_get", 2 * (buttonWidth + 8), 0, buttonWidth, ButtonHeight);
+        // Taking has no word of its own: the button shows the item going into the backpack.
+        ShellUi.LabelOf(btn_get).Active = false;
+        var take = btn_get.Add(new Picture("img_take", this.loadPicture(BackpackSprites.Take)) { PreserveAspect = true, ReceivesInput = false });
+        take.Stretch(buttonWidth / 2 - 14, 5, buttonWidth / 2 - 14, 5);
+        btn_remove.Clicked += OnClickRemoveBtn;
+        btn_use.Clicked += OnClickUseBtn;
+        btn_get.Clicked += OnClickGetBtn;
+        queue.showView = item => ShowItem(item);
+        LayoutParts();
+    }
+
+    public Node Content { get; }
+
+    public Button btn_remove { get; }
+    public Button btn_get { get; }
+    public Button btn_use { get; }
+
+    /// <summary>The item shown, the one the buttons act on.</summary>
+    public Item? curItem => queue.curItem;
+
+    /// <summary>The worn slot the item is judged for, -1 for an item that is not worn.</summary>
+    public int selectSlot { get; private set; } = -1;
+
+    /// <summary>The backpack panel's controller, opened beside the window and locked while items wait.</summary>
+    public InventoryCtrl? backpack { get; set; }
+
+    /// <summary>Redraws the story's choices after an item came or went; set by the story.</summary>
+    public IStoryChoices? storyChoices { get; set; }
+
+    /// <summary>Shows a message; the scene's message window unless another is set.</summary>
+    public Action<string>? Message { get; set; }
+
+    /// <summary>Shows an item; a new one joins the queue first.</summary>
+    public void Show(Item newItem, bool isNewItem) => queue.Show(newItem, isNewItem);
+
+    /// <summary>The shown item is resolved: the oldest still waiting shows next, or the window and the backpack close.</summary>
+    public void Hide()
+    {
+        Close();
+        if (!queue.Hide())
+            backpack?.Hide();
+    }
+
+    /// <summary>A new run: nothing waits any more, and the window closes.</summary>
+    public void HideAll()
+    {
+        queue.HideAll();
+        Close();
+    }
+
+    /// <summary>Takes the item into the first free backpack slot as a fresh copy; a full backpack says so and keeps it waiting.</summary>
+    public void OnClickGetBtn()
+    {
+        if (curItem is not { } item)
+            return;
+        if (inventory.GetEmptyIndex() == -1)
+        {
+            ShowMessage(InLanguage(Str.notEnoughInventory));
+            return;
+        }
+        inventory.AddItem(item.index, item.upgrade, true);
+        Hide();
+        storyChoices?.RefreshChocieBtnForItems();
+    }
+
+    public void OnClickUseBtn()
+    {
+        if (curItem is not { } item)
+            return;
+        use.UseItemForOverSlot(item);
+        Hide();
+        storyChoices?.RefreshChocieBtnForItems();
+    }
+
+    /// <summary>Discards the item at once: it never enters the backpack.</summary>
+    public void OnClickRemoveBtn()
+    {
+        if (curItem is null)
+            return;
+        Hide();
+    }
+
+    private void ShowItem(Item item)
+    {
+        int l = TextLanguage.Current;
+        txt_title.Text = TextUtil.Fix(Str.newItem[l]);
+        selectSlot = equipment.GetSlotIndex(item.category);
+        btn_use.Active = item.category == ItemCategory.Consumable;
+        btn_remove.Active = item.category != ItemCategory.Bind;
+        ShellUi.SetLabel(btn_use, Str.use[l]);
+        ShellUi.SetLabel(btn_remove, Str.dicsard[l]);
+        avatar.Sprite = loadPicture(BackpackSprites.ItemPicture(item));
+        avatarFrame.Sprite = loadPicture(BackpackSprites.SlotFrame(item.rarity));
+        ConstructDataString(item);
+        backpack?.Show();
+        Sfx.Click();
+        Open();
+        // The reason the window opened lies over it until the player has read it.
+        ShowMessage(InLanguage(Str.notEnoughInventory));
+    }
+
+    private void ShowMessage(string text)
+    {
+        if (Message != null)
+            Message(text);
+        else
+            Popup.ins?.defaultPopup.Show(text);
+    }
+
+    private string InLanguage(string[] texts) => texts[Math.Clamp(TextLanguage.Current, 0, texts.Length - 1)];
+
+}
