@@ -113,7 +113,7 @@ public sealed partial class BackpackPanel
     {
         var tweens = Stage?.Tweens;
         tweens?.CompleteAll(abilityContent);
-        btn_ability.Rotation = data.abilityListOn ? 0f : 180f;
+        btn_ability.Rotation = data.abilityListOn ? 180f : 0f;
         if (data.abilityListOn)
         {
             abilityContent.Active = true;
@@ -180,11 +180,14 @@ public sealed partial class BackpackPanel
         var list = Add(new Node("abilityList"));
         float width = Engine.Hosting.Stage.CanvasWidth - (2 * Inset);
         list.Place(Inset, top, width, PanelHeight - top - 8);
-        var rule = list.Add(new Panel("line") { Border = SKColors.Transparent, CornerRadius = 0 });
+        var rule = list.Add(new Panel("line") { Fill = new SKColor(0x81, 0x72, 0x4F, 0x90), Border = SKColors.Transparent, CornerRadius = 0 });
         rule.Place(0, 12, width - 34, 1);
         btn_ability = list.Add(new Button("btn_ability", loadPicture(BackpackSprites.AbilityToggle)) { BaseColor = SKColors.Transparent });
         btn_ability.PreserveAspect = true;
         btn_ability.Place(width - 26, 0, 26, 24);
+        // The arrow turns about its middle: down while the list is folded, up while it is open.
+        btn_ability.Pivot = new Vector2(0.5f, 0.5f);
+        btn_ability.AnchoredPosition = new Vector2(width - 13, 12);
         btn_ability.Clicked += OnAndOffAbilityScroll;
         abilityContent = list.Add(new Node("content"));
         abilityContent.Place(0, 28, width, PanelHeight - top - 8 - 28);

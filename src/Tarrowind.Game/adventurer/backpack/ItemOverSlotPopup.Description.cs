@@ -57,7 +57,7 @@ public sealed partial class ItemOverSlotPopup
         txt_name.Text = TextUtil.Fix(name) + (item.upgrade == 1 ? "+" : "");
         txt_category.Text = TextUtil.Fix(equipment.GetCategoryStr(item.category, item.subCategory));
         txt_price.Text = item.GetPrice().ToString(CultureInfo.InvariantCulture);
-        foreach (var text in new[] { txt_name, txt_category, txt_price, txt_battlePoint, txt_damage, txt_desc })
+        foreach (var text in new[] { txt_name, txt_category, txt_battlePoint, txt_damage, txt_desc })
             text.HorizontalAlignment = rtl ? HorizontalAlignment.Right : HorizontalAlignment.Left;
         txt_title.HorizontalAlignment = HorizontalAlignment.Center;
 

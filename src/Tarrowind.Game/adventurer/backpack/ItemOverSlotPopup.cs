@@ -18,7 +18,7 @@ namespace Tarrowind.Game.Adventurer;
 public sealed partial class ItemOverSlotPopup : PopupWindow
 {
     public const float WindowWidth = 320;
-    public const float WindowHeight = 430;
+    public const float WindowHeight = 390;
     private const float Inset = 14;
     private const float AvatarSize = 64;
     private const float ButtonHeight = 38;
@@ -49,8 +49,7 @@ public sealed partial class ItemOverSlotPopup : PopupWindow
         btn_get = ShellUi.LabelledButton(buttons, "btn_get", 2 * (buttonWidth + 8), 0, buttonWidth, ButtonHeight);
         // Taking has no word of its own: the button shows the item going into the backpack.
         ShellUi.LabelOf(btn_get).Active = false;
-        var take = btn_get.Add(new Picture("img_take", this.loadPicture(BackpackSprites.Take)) { PreserveAspect = true, ReceivesInput = false });
-        take.Stretch(buttonWidth / 2 - 14, 5, buttonWidth / 2 - 14, 5);
+        btn_get.Add(new Picture("img_take", this.loadPicture(BackpackSprites.Take)) { PreserveAspect = true, ReceivesInput = false });
         btn_remove.Clicked += OnClickRemoveBtn;
         btn_use.Clicked += OnClickUseBtn;
         btn_get.Clicked += OnClickGetBtn;
@@ -136,16 +135,30 @@ public sealed partial class ItemOverSlotPopup : PopupWindow
         selectSlot = equipment.GetSlotIndex(item.category);
         btn_use.Active = item.category == ItemCategory.Consumable;
         btn_remove.Active = item.category != ItemCategory.Bind;
+        PlaceButtons();
         ShellUi.SetLabel(btn_use, Str.use[l]);
         ShellUi.SetLabel(btn_remove, Str.dicsard[l]);
         avatar.Sprite = loadPicture(BackpackSprites.ItemPicture(item));
         avatarFrame.Sprite = loadPicture(BackpackSprites.SlotFrame(item.rarity));
-        ConstructDataString(item);
         backpack?.Show();
         Sfx.Click();
+        // Open before the texts are filled: the right-to-left wrapping measures the laid-out window.
         Open();
+        ConstructDataString(item);
         // The reason the window opened lies over it until the player has read it.
         ShowMessage(InLanguage(Str.notEnoughInventory));
+    }
+
+    /// <summary>Spreads the buttons the item has over the row, discard first and take last.</summary>
+    private void PlaceButtons()
+    {
+        var shown = new[] { btn_remove, btn_use, btn_get }.Where(b => b.Active).ToList();
+        float row = WindowWidth - (2 * Inset);
+        float width = (row - (8 * (shown.Count - 1))) / shown.Count;
+        for (var i = 0; i < shown.Count; i++)
+            shown[i].Place(i * (width + 8), 0, width, ButtonHeight);
+        var take = btn_get.Get<Picture>("img_take");
+        take.Stretch((width / 2) - 14, 5, (width / 2) - 14, 5);
     }
 
     private void ShowMessage(string text)
