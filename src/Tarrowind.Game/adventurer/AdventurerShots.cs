@@ -155,7 +155,8 @@ public static class AdventurerShots
             var (data, layer) = Build(stage, options, GameTables());
             var (_, ctrl) = Backpack(data, layer);
             var popup = layer.Add(new ItemOverSlotPopup(data, data.overflow!, data.inventory!, data.equipment!,
-                new ItemUse(data, data.inventory!, data.equipment!), ShotPicture) { backpack = ctrl, Message = _ => { } });
+                new ItemUse(data, data.inventory!, data.equipment!), ShotPicture)
+            { backpack = ctrl, Message = _ => { } });
             var item = pick(ByNameLength(data));
             item.upgrade = upgrade;
             popup.Show(item, true);
