@@ -84,7 +84,7 @@ public static class AdventurerShots
         new("backpack", (stage, options) =>
         {
             var (data, layer) = Build(stage, options, GameTables());
-            var (panel, ctrl) = Backpack(data, layer);
+            var (_, ctrl) = Backpack(data, layer);
             ctrl.ShowAndHide();
         }, Settle),
         new("backpack-folded", (stage, options) =>
@@ -154,9 +154,11 @@ public static class AdventurerShots
         {
             var (data, layer) = Build(stage, options, GameTables());
             var (_, ctrl) = Backpack(data, layer);
-            var popup = layer.Add(new ItemOverSlotPopup(data, data.overflow!, data.inventory!, data.equipment!,
-                new ItemUse(data, data.inventory!, data.equipment!), ShotPicture)
-            { backpack = ctrl, Message = _ => { } });
+            var use = new ItemUse(data, data.inventory!, data.equipment!);
+            var popup = layer.Add(new ItemOverSlotPopup(data, data.overflow!, data.inventory!, data.equipment!, use, ShotPicture));
+            popup.backpack = ctrl;
+            // The message of a full backpack is the shell's own window; the photograph shows what lies under it.
+            popup.Message = _ => { };
             var item = pick(ByNameLength(data));
             item.upgrade = upgrade;
             popup.Show(item, true);

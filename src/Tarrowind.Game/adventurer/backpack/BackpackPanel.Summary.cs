@@ -89,8 +89,7 @@ public sealed partial class BackpackPanel
             button.Sprite = loadPicture(level < 0 ? BackpackSprites.AbilityFrameRed : BackpackSprites.AbilityFrame);
             button.Get<Picture>("Image").Sprite = loadPicture(BackpackSprites.AbilityPicture(id, level));
             var levelText = button.Get<TextNode>("Text");
-            bool showsLevel = data.abilityDB.GetAbilityData(id, level).isShowLevel;
-            levelText.Text = showsLevel ? level.ToString(CultureInfo.InvariantCulture) : "";
+            levelText.Text = AbilityDataBase.IsAbilityShowLevel(id, level) ? level.ToString(CultureInfo.InvariantCulture) : "";
             // The explanation opens on the side of the icon with more room: right for the first half of a row, left for the rest.
             var offset = shown % AbilityColumns < AbilityColumns / 2 ? new Vector3(70, 80, 0) : new Vector3(-70, 80, 0);
             int index = i;

@@ -88,8 +88,7 @@ public sealed partial class ItemOverSlotPopup
             var (id, level) = (abilities[i].id, abilities[i].level);
             button.Sprite = loadPicture(level < 0 ? BackpackSprites.AbilityFrameRed : BackpackSprites.AbilityFrame);
             button.Get<Picture>("Image").Sprite = loadPicture(BackpackSprites.AbilityPicture(id, level));
-            bool showsLevel = AbilityDataBase.IsAbilityShowLevel(id, level) && data.abilityDB.GetAbilityData(id, level).isShowLevel;
-            button.Get<TextNode>("Text").Text = showsLevel ? level.ToString(CultureInfo.InvariantCulture) : "";
+            button.Get<TextNode>("Text").Text = AbilityDataBase.IsAbilityShowLevel(id, level) ? level.ToString(CultureInfo.InvariantCulture) : "";
             int index = i;
             abilityTaps[i] = () => abilityInfo?.Show(id, level, Centre(button), new System.Numerics.Vector3(70, 80, 0), index, Name);
             button.Active = true;

@@ -69,8 +69,22 @@ public sealed partial class ItemOverSlotPopup : PopupWindow
     /// <summary>The worn slot the item is judged for, -1 for an item that is not worn.</summary>
     public int selectSlot { get; private set; } = -1;
 
-    /// <summary>The backpack panel's controller, opened beside the window and locked while items wait.</summary>
-    public InventoryCtrl? backpack { get; set; }
+    /// <summary>
+    /// The backpack panel's controller, opened beside the window and locked while items wait; a new
+    /// run's clearing of the queue through it closes this window too.
+    /// </summary>
+    public InventoryCtrl? backpack
+    {
+        get => backpackCtrl;
+        set
+        {
+            backpackCtrl = value;
+            if (value != null)
+                value.clearOverflow = HideAll;
+        }
+    }
+
+    private InventoryCtrl? backpackCtrl;
 
     /// <summary>Redraws the story's choices after an item came or went; set by the story.</summary>
     public IStoryChoices? storyChoices { get; set; }
