@@ -181,13 +181,28 @@ public static class AdventurerShots
             .OrderByDescending(i => i.name is { } n && l < n.Length ? (n[l] ?? "").Length : 0);
     }
 
-    /// <summary>The built item and ability tables, so that the backpack shows the game's own items.</summary>
+    /// <summary>
+    /// The built item and ability tables, so that the backpack shows the game's own items; without built
+    /// assets, a few rows of every kind that the photographs need.
+    /// </summary>
     private static SceneBuilder.TableFiles GameTables() =>
         Tables with
         {
-            items = Pictures.LoadText("Text/itemJson") ?? Tables.items,
+            items = Pictures.LoadText("Text/itemJson") ?? SpareItems,
             abilities = Pictures.LoadText("Text/abilityJson") ?? Tables.abilities,
         };
+
+    private const string SpareItems = """
+    {"list":[
+      {"index":0,"name":["","Notched sword of the border watch"],"category":0,"subCategory":0,"rarity":2,"price":40,"dmg":"4|0_5_0.2"},
+      {"index":1,"name":["","Iron-bound war shield"],"category":2,"subCategory":0,"rarity":1,"price":30,"hp":"6|0_13_0.2"},
+      {"index":2,"name":["","Quilted coat of the road"],"category":3,"subCategory":0,"rarity":0,"price":20,"hp":"4"},
+      {"index":3,"name":["","Gauntlet of the fallen"],"category":4,"group":4,"rarity":3,"price":120,"Ab":"25_1"},
+      {"index":4,"name":["","Drowned bell"],"category":4,"group":4,"rarity":4,"price":90,"Ab":"19_2"},
+      {"index":5,"name":["","Draught of the deep roots"],"category":5,"rarity":6,"price":1000,"effect":"0_0_3"},
+      {"index":6,"name":["","Greataxe of the northern pass"],"category":1,"subCategory":5,"rarity":5,"price":80,"dmg":"9|0_5_0.4"}
+    ]}
+    """;
 
     // Names as long as the random name lists hold.
     private const string LongName = "Bartholomew";
