@@ -142,6 +142,7 @@ public static class AdventurerShots
         var status = layer.Add(new StatusCtrl(data, ShotPicture) { Shake = () => { } });
         status.UpdateDisplay(true);
         status.EditCharName(LongName);
+        status.SetPortait();
         var panel = layer.Add(new BackpackPanel(data, inventory, equipment, ShotPicture));
         equipment.view = panel;
         var ctrl = new InventoryCtrl(data, inventory, data.overflow!, panel, status.btn_inven);
