@@ -27,6 +27,8 @@ public sealed class OverflowWindowTests : IDisposable
     private readonly List<string> messages = [];
     private readonly ItemOverSlotPopup window;
     private readonly InventoryCtrl backpack;
+    private readonly BackpackPanel panel;
+    private readonly List<int> tapped = [];
 
     public OverflowWindowTests()
     {
@@ -36,7 +38,7 @@ public sealed class OverflowWindowTests : IDisposable
             f.Data.userData[slot] = 7;
         f.Data.userData[StatSlot.MaxSanity] = 6;
         f.Data.userData[StatSlot.Sanity] = 2;
-        var panel = host.Stage.Root.Add(new BackpackPanel(f.Data, f.Inventory, f.Equipment) { Message = messages.Add });
+        panel = host.Stage.Root.Add(new BackpackPanel(f.Data, f.Inventory, f.Equipment) { Message = messages.Add, detail = new Taps(tapped) });
         backpack = new InventoryCtrl(f.Data, f.Inventory, f.Overflow, panel);
         var use = new ItemUse(f.Data, f.Inventory, f.Equipment) { Message = messages.Add };
         window = host.Stage.Root.Add(new ItemOverSlotPopup(f.Data, f.Overflow, f.Inventory, f.Equipment, use)
@@ -105,6 +107,20 @@ public sealed class OverflowWindowTests : IDisposable
     }
 
     [Fact]
+    public void While_an_item_waits_the_backpacks_slots_still_answer_so_that_room_can_be_made()
+    {
+        FillBackpack();
+        window.Show(New(Seal), true);
+        host.Advance(1);
+        foreach (var slot in new[] { 0, 6, f.Inventory.items.Count - 1 })
+        {
+            var rect = panel.GetInventoryItemBySlot(slot)!.WorldRect;
+            host.TapAt(new System.Numerics.Vector2(rect.MidX, rect.MidY));
+        }
+        Assert.Equal([0, 6, f.Inventory.items.Count - 1], tapped);
+    }
+
+    [Fact]
     public void A_waiting_draught_is_used_in_place_and_never_enters_the_backpack()
     {
         window.Show(New(Tonic), true);
@@ -137,5 +153,20 @@ public sealed class OverflowWindowTests : IDisposable
         Assert.False(window.IsOpen);
         Assert.Empty(f.Overflow.items);
         Assert.Null(window.curItem);
+    }
+
+    private sealed class Taps(List<int> slots) : IItemDetail
+    {
+        public void ShowCarried(InventoryItem icon) => slots.Add(icon.slot);
+
+        public void ShowWorn(int slot) => slots.Add(-1 - slot);
+
+        public void ShowForSale(InventoryItem icon)
+        {
+        }
+
+        public void HideDetails()
+        {
+        }
     }
 }

@@ -16,6 +16,6 @@ public interface IItemDetail
     /// <summary>In shop mode an icon was pressed: the shop's sell view for it, carried or worn.</summary>
     void ShowForSale(InventoryItem icon);
 
-    /// <summary>Closes the carried item's popup and the slot popup beside it, as the panel closes.</summary>
+    /// <summary>Closes the carried item's popup (with its click) and the slot popup beside it, as the panel closes.</summary>
     void HideDetails();
 }

@@ -76,11 +76,7 @@ public sealed class InventoryCtrl : IRunSetup
         if (!isShow)
             return;
         SlideOut();
-        if (panel.detail != null)
-        {
-            panel.detail.HideDetails();
-            Sfx.Click();
-        }
+        panel.detail?.HideDetails();
     }
 
     /// <summary>Shows the panel beside the item shop, with the backpack button out of the way.</summary>

@@ -20,8 +20,9 @@ public sealed partial class ItemOverSlotPopup
     /// <summary>How many of an item's abilities the window shows.</summary>
     public const int AbilityChildren = 8;
 
-    private const float AbilitySize = 32;
-    private const float LineHeight = 22;
+    private const float AbilitySize = 28;
+    private const float LineHeight = 20;
+    private const float AvatarTop = 34;
 
     private ShellText txt_title = null!;
     private Picture avatarFrame = null!;
@@ -140,7 +141,7 @@ public sealed partial class ItemOverSlotPopup
     /// <summary>Puts the lines under one another, leaving out the rows the item has nothing for.</summary>
     private void Stack(bool hasAbilities)
     {
-        float y = 46 + AvatarSize + 10;
+        float y = AvatarTop + AvatarSize + 6;
         abilityPanel.Active = hasAbilities;
         if (hasAbilities)
         {
@@ -160,7 +161,7 @@ public sealed partial class ItemOverSlotPopup
             y += height;
         }
         y += 6;
-        float bottom = WindowHeight - Inset - ButtonHeight - 10;
+        float bottom = WindowHeight - Inset - ButtonHeight - 6;
         descriptionView.Place(Inset, y, WindowWidth - (2 * Inset), bottom - y);
         float textHeight = txt_desc.PreferredHeightOf(txt_desc.Text, WindowWidth - (2 * Inset) - 8);
         txt_desc.Place(0, 0, WindowWidth - (2 * Inset) - 8, MathF.Max(textHeight, bottom - y));
@@ -169,28 +170,28 @@ public sealed partial class ItemOverSlotPopup
 
     private void BuildDescription()
     {
-        txt_title = ShellUi.Text(Content, "txt_title", Inset, 12, WindowWidth - (2 * Inset), 26, ShellUi.TitleSize);
+        txt_title = ShellUi.Text(Content, "txt_title", Inset, 6, WindowWidth - (2 * Inset), 24, ShellUi.TitleSize - 2);
         txt_title.HorizontalAlignment = HorizontalAlignment.Center;
         txt_title.WordWrap = false;
         avatarFrame = Content.Add(new Picture("Avatar Frame") { PreserveAspect = true });
-        avatarFrame.Place(Inset, 46, AvatarSize, AvatarSize);
+        avatarFrame.Place(Inset, AvatarTop, AvatarSize, AvatarSize);
         avatar = avatarFrame.Add(new Picture("Avatar") { PreserveAspect = true });
-        avatar.Stretch(10, 10, 10, 10);
+        avatar.Stretch(8, 8, 8, 8);
         float right = Inset + AvatarSize + 10;
         float textWidth = WindowWidth - right - Inset;
-        txt_name = ShellUi.Text(Content, "txt_name", right, 44, textWidth, 36, ShellUi.BodySize + 1);
+        txt_name = ShellUi.Text(Content, "txt_name", right, AvatarTop - 2, textWidth, 26, ShellUi.BodySize + 1);
         txt_name.BestFit = true;
         txt_name.BestFitMinSize = 10;
         txt_name.BestFitMaxSize = ShellUi.BodySize + 1;
         txt_name.VerticalAlignment = VerticalAlignment.Middle;
-        txt_category = ShellUi.Text(Content, "txt_category", right, 80, textWidth, 16, 12, TextRole.Muted);
+        txt_category = ShellUi.Text(Content, "txt_category", right, AvatarTop + 24, textWidth, 16, 12, TextRole.Muted);
         txt_category.WordWrap = false;
         txt_category.BestFit = true;
         txt_category.BestFitMinSize = 8;
         txt_category.BestFitMaxSize = 12;
         priceCoin = Content.Add(new Picture("img_gold", loadPicture(BackpackSprites.Gold)) { PreserveAspect = true });
-        priceCoin.Place(right, 97, 14, 14);
-        txt_price = ShellUi.Text(Content, "txt_price", right + 18, 95, textWidth - 18, 18, 12);
+        priceCoin.Place(right, AvatarTop + 42, 14, 14);
+        txt_price = ShellUi.Text(Content, "txt_price", right + 18, AvatarTop + 40, textWidth - 18, 18, 12);
         txt_price.WordWrap = false;
         abilityPanel = Content.Add(new Node("abilityPanel"));
         abilityPanel.LayoutGroup = new GridLayout(new System.Numerics.Vector2(AbilitySize, AbilitySize), AbilityChildren)

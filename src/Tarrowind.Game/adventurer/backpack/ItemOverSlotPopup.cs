@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Widgets;
@@ -13,15 +14,19 @@ namespace Tarrowind.Game.Adventurer;
 /// The window of the overflow queue: one waiting item at a time, with take (once a backpack slot is
 /// free), use (a consumable) and discard (anything but a bound item). The newest arrival shows first;
 /// each resolved item gives way to the oldest that still waits, and the last one closes the backpack
-/// that the window held open beside it.
+/// that the window held open beside it. The window lies over the top of the screen and leaves the
+/// backpack's slots free to touch, so that the player can make room for an item that can only be taken.
 /// </summary>
 public sealed partial class ItemOverSlotPopup : PopupWindow
 {
-    public const float WindowWidth = 320;
-    public const float WindowHeight = 390;
-    private const float Inset = 14;
-    private const float AvatarSize = 64;
-    private const float ButtonHeight = 38;
+    public const float WindowWidth = 344;
+    public const float WindowHeight = 286;
+    private const float Inset = 12;
+    private const float AvatarSize = 56;
+    private const float ButtonHeight = 34;
+
+    /// <summary>The window's top on the canvas: it covers the status header and the worn slots, not the backpack's slots.</summary>
+    public const float Top = 6;
 
     private readonly DataMgr data;
     private readonly OverflowQueue queue;
@@ -39,6 +44,9 @@ public sealed partial class ItemOverSlotPopup : PopupWindow
         this.equipment = equipment ?? throw new ArgumentNullException(nameof(equipment));
         this.use = use ?? throw new ArgumentNullException(nameof(use));
         this.loadPicture = loadPicture ?? (_ => null);
+        Backdrop.Fill = SKColors.Transparent;
+        Backdrop.ReceivesInput = false;
+        Frame.Place((Engine.Hosting.Stage.CanvasWidth - WindowWidth) / 2, Top, WindowWidth, WindowHeight);
         Content = Add(new Node("Content Group"));
         BuildDescription();
         var buttons = Content.Add(new Node("Button Group"));
