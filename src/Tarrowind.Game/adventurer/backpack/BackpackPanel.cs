@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Layout;
@@ -92,7 +93,6 @@ public sealed partial class BackpackPanel : Node, IEquipmentView
         ShowOffHandBlock(equipment.isSubHandBlocked);
         for (var i = 0; i < wornSlots.Length; i++)
             ShowEmptySlot(i, equipment.items[i].IsEmpty && !(i == (int)eEquip.SubHand && equipment.isSubHandBlocked));
-        equipment.SetEquipText();
         SetMoneyText();
         SetAbilityText();
         SetBattleStatus();
@@ -195,8 +195,10 @@ public sealed partial class BackpackPanel : Node, IEquipmentView
         }
         icon.Model.slot = slot.index;
         icon.Model.isEquip = isEquip;
-        if (!isEquip)
-            icon.Label.Text = "";
+        // A worn item shows its battle points; a carried one shows nothing.
+        icon.Label.Text = isEquip && !string.IsNullOrEmpty(item.battlePoint)
+            ? data.GetBattlePoint(item.battlePoint).ToString(CultureInfo.InvariantCulture)
+            : "";
     }
 
     private void OnIconPressed(InventoryItem model)
