@@ -146,6 +146,27 @@ public sealed class OverflowWindowTests : IDisposable
     }
 
     [Fact]
+    public void Items_that_waited_when_the_game_closed_open_the_window_again_newest_first()
+    {
+        window.ShowWaiting();
+        Assert.False(window.IsOpen);
+        // At start the saved queue is put back before any window exists.
+        f.Overflow.showView = null;
+        f.Data.OverflowItemID = [Axe, Tonic + Item.UpgradeUnit];
+        f.Overflow.Reopen(f.Data.itemDB, f.Data.OverflowItemID);
+        var rebuilt = host.Stage.Root.Add(new ItemOverSlotPopup(f.Data, f.Overflow, f.Inventory, f.Equipment,
+            new ItemUse(f.Data, f.Inventory, f.Equipment)) { backpack = backpack, Message = messages.Add });
+        Assert.False(rebuilt.IsOpen);
+
+        rebuilt.ShowWaiting();
+        Assert.True(rebuilt.IsOpen);
+        Assert.Equal((Tonic, 1), (rebuilt.curItem!.index, rebuilt.curItem.upgrade));
+        Assert.True(backpack.isLockHide);
+        rebuilt.OnClickRemoveBtn();
+        Assert.Equal(Axe, rebuilt.curItem!.index);
+    }
+
+    [Fact]
     public void A_new_run_closes_the_window_and_drops_what_waited()
     {
         window.Show(New(Axe), true);

@@ -103,6 +103,16 @@ public sealed partial class ItemOverSlotPopup : PopupWindow
     /// <summary>Shows an item; a new one joins the queue first.</summary>
     public void Show(Item newItem, bool isNewItem) => queue.Show(newItem, isNewItem);
 
+    /// <summary>
+    /// Opens the window on the item that waits, if any: the queue saved with the game is put back before
+    /// the window exists, so the scene calls this once the window and the backpack are built.
+    /// </summary>
+    public void ShowWaiting()
+    {
+        if (queue.curItem is { } waiting)
+            ShowItem(waiting);
+    }
+
     /// <summary>The shown item is resolved: the oldest still waiting shows next, or the window and the backpack close.</summary>
     public void Hide()
     {
