@@ -154,8 +154,10 @@ public sealed class OverflowWindowTests : IDisposable
         f.Overflow.showView = null;
         f.Data.OverflowItemID = [Axe, Tonic + Item.UpgradeUnit];
         f.Overflow.Reopen(f.Data.itemDB, f.Data.OverflowItemID);
-        var rebuilt = host.Stage.Root.Add(new ItemOverSlotPopup(f.Data, f.Overflow, f.Inventory, f.Equipment,
-            new ItemUse(f.Data, f.Inventory, f.Equipment)) { backpack = backpack, Message = messages.Add });
+        var use = new ItemUse(f.Data, f.Inventory, f.Equipment);
+        var rebuilt = host.Stage.Root.Add(new ItemOverSlotPopup(f.Data, f.Overflow, f.Inventory, f.Equipment, use));
+        rebuilt.backpack = backpack;
+        rebuilt.Message = messages.Add;
         Assert.False(rebuilt.IsOpen);
 
         rebuilt.ShowWaiting();
