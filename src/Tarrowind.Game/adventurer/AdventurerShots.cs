@@ -111,6 +111,7 @@ public static class AdventurerShots
             popup.AllstatReset();
             popup.AddStat(0);
         }, Settle),
+        .. ShopShots.Entries,
     ];
 
     /// <summary>

@@ -42,7 +42,7 @@ public sealed partial class Inventory
     public int slotAmountMax = 21;
     public int slotAmountBase = 11;
 
-    /// <summary>True while the item shop is open: a press on an icon then offers the item for sale.</summary>
+    /// <summary>The item shop is open: a press on a carried or worn icon opens its sell view.</summary>
     public bool isShop;
 
     public Inventory(DataMgr data) => this.data = data;
