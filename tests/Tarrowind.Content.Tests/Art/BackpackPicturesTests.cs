@@ -9,11 +9,11 @@ namespace Tarrowind.Content.Tests.Art;
 public sealed class BackpackPicturesTests
 {
     [Fact]
-    public void Every_picture_the_backpack_the_status_pips_and_the_item_texts_ask_for_is_drawn()
+    public void Every_picture_the_backpack_and_the_status_pips_ask_for_is_drawn()
     {
         var drawn = ArtLibrary.Load(ArtFixture.ContentArt()).Written.Select(PictureWriter.ResourcePath).ToHashSet(StringComparer.Ordinal);
         string[] pips = [StatusCtrl.PipHealth, StatusCtrl.PipSanity, LookSprites.Path(LookSprites.HealthFrame, true), LookSprites.Path(LookSprites.HealthFrame, false)];
-        var missing = BackpackSprites.All.Concat(StatIconSheet.Paths).Concat(pips).Where(p => !drawn.Contains(p)).ToList();
+        var missing = BackpackSprites.All.Concat(pips).Where(p => !drawn.Contains(p)).ToList();
         Assert.True(missing.Count == 0, "not drawn: " + string.Join(", ", missing));
     }
 }

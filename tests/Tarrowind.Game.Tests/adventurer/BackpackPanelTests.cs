@@ -70,7 +70,7 @@ public sealed class BackpackPanelTests : IDisposable
     }
 
     [Fact]
-    public void In_shop_mode_a_press_offers_the_item_for_sale_and_nothing_else_opens()
+    public void In_shop_mode_the_press_opens_the_window_and_the_release_opens_nothing_more()
     {
         f.Carry(Potion);
         f.Wear(Shield);
@@ -78,7 +78,8 @@ public sealed class BackpackPanelTests : IDisposable
         f.Inventory.isShop = true;
         host.TapAt(CentreOf(panel.GetInventoryItemBySlot(0)!));
         host.TapAt(CentreOf(panel.WornSlots[(int)eEquip.SubHand].Icon!));
-        Assert.Equal(["sale 0 carried", "sale 2 worn"], details.Calls);
+        // The item window itself picks the sell view while the shop is open.
+        Assert.Equal(["carried 0", "worn 2"], details.Calls);
     }
 
     [Fact]
@@ -172,16 +173,23 @@ public sealed class BackpackPanelTests : IDisposable
         Assert.Equal(f.Inventory.Capacity(), f.Inventory.items.Count);
     }
 
-    private sealed class Details : IItemDetail
+    /// <summary>The item window as the backpack opens it: what it was asked to show, and where.</summary>
+    private sealed class Details : IItemDetails
     {
         public List<string> Calls { get; } = [];
 
-        public void ShowCarried(InventoryItem icon) => Calls.Add("carried " + icon.slot);
+        public event Action? ItemsChanged;
 
-        public void ShowWorn(int slot) => Calls.Add("worn " + slot);
+        public void Show(Item item, ItemDetailContext context, int slot, bool isEquip = false) =>
+            Calls.Add($"{context} {slot}");
 
-        public void ShowForSale(InventoryItem icon) => Calls.Add($"sale {icon.slot} {(icon.isEquip ? "worn" : "carried")}");
+        public void ShowFor(InventoryItem icon) =>
+            Calls.Add($"{(icon.isEquip ? "worn" : "carried")} {icon.slot}");
 
-        public void HideDetails() => Calls.Add("hide details");
+        public void HideSilently()
+        {
+            Calls.Add("hide details");
+            ItemsChanged?.Invoke();
+        }
     }
 }

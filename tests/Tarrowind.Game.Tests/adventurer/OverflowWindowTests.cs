@@ -178,18 +178,14 @@ public sealed class OverflowWindowTests : IDisposable
         Assert.Null(window.curItem);
     }
 
-    private sealed class Taps(List<int> slots) : IItemDetail
+    private sealed class Taps(List<int> slots) : IItemDetails
     {
-        public void ShowCarried(InventoryItem icon) => slots.Add(icon.slot);
+        public event Action? ItemsChanged;
 
-        public void ShowWorn(int slot) => slots.Add(-1 - slot);
+        public void Show(Item item, ItemDetailContext context, int slot, bool isEquip = false) => slots.Add(slot);
 
-        public void ShowForSale(InventoryItem icon)
-        {
-        }
+        public void ShowFor(InventoryItem icon) => slots.Add(icon.isEquip ? -1 - icon.slot : icon.slot);
 
-        public void HideDetails()
-        {
-        }
+        public void HideSilently() => ItemsChanged?.Invoke();
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class BackpackPanel
     private readonly List<Button> abilityButtons = [];
     private readonly Action?[] abilityTaps = new Action?[AbilityChildren];
 
-    private float SummaryBottom => WornBottom + 8 + SummaryRow + 4 + StatRow;
+    private const float SummaryBottom = WornBottom + 8 + SummaryRow + 4 + StatRow;
 
     public ShellText txt_money { get; private set; } = null!;
     public ShellText txt_dps { get; private set; } = null!;
@@ -86,7 +86,7 @@ public sealed partial class BackpackPanel
             if (i >= abilities.Count || abilities[i].level == 0)
                 continue;
             var (id, level) = (abilities[i].id, abilities[i].level);
-            button.Sprite = loadPicture(level < 0 ? BackpackSprites.AbilityFrameRed : BackpackSprites.AbilityFrame);
+            button.Sprite = loadPicture(level < 0 ? ItemDetailPopup.AbilityFrameRed : ItemDetailPopup.AbilityFrame);
             button.Get<Picture>("Image").Sprite = loadPicture(BackpackSprites.AbilityPicture(id, level));
             var levelText = button.Get<TextNode>("Text");
             levelText.Text = AbilityDataBase.IsAbilityShowLevel(id, level) ? level.ToString(CultureInfo.InvariantCulture) : "";

@@ -53,7 +53,7 @@ public sealed partial class BackpackPanel : Node, IEquipmentView
         BuildWorn();
         BuildSummary(WornBottom + 8);
         slotPanel = Add(new Node("slotPanel"));
-        slotPanel.Place(Inset, SummaryBottom + 10, (Columns * SlotSize) + ((Columns - 1) * SlotGap), 3 * (SlotSize + SlotGap));
+        slotPanel.Place(Inset, SlotsTop, (Columns * SlotSize) + ((Columns - 1) * SlotGap), 3 * (SlotSize + SlotGap));
         slotPanel.LayoutGroup = new GridLayout(new Vector2(SlotSize, SlotSize), Columns) { CellSpacing = new Vector2(SlotGap, SlotGap) };
         BuildAbilityList(slotPanel.AnchoredPosition.Y + slotPanel.SizeDelta.Y + 6);
     }
@@ -67,8 +67,8 @@ public sealed partial class BackpackPanel : Node, IEquipmentView
 
     public IReadOnlyList<Slot> WornSlots => wornSlots;
 
-    /// <summary>The item windows that a tap on an icon opens; until they exist a tap does nothing.</summary>
-    public IItemDetail? detail { get; set; }
+    /// <summary>The item window that a tap on an icon opens; without one a tap does nothing.</summary>
+    public IItemDetails? detail { get; set; }
 
     /// <summary>The panel of an ability's explanation; a tap on an ability icon opens it.</summary>
     public AbilityInfoPopup? abilityInfo { get; set; }
@@ -76,7 +76,10 @@ public sealed partial class BackpackPanel : Node, IEquipmentView
     /// <summary>Shows a message of the equip rules; the scene's message window unless another is set.</summary>
     public Action<string>? Message { get; set; }
 
-    private float WornBottom => 8 + LabelHeight + WornSize;
+    private const float WornBottom = 8 + LabelHeight + WornSize;
+
+    /// <summary>Where the backpack's slots begin, below the worn slots and the summary.</summary>
+    public const float SlotsTop = SummaryBottom + 10;
 
     /// <summary>Draws everything again from the backpack, the equipment and the stats.</summary>
     public void Refresh()
@@ -201,20 +204,18 @@ public sealed partial class BackpackPanel : Node, IEquipmentView
             : "";
     }
 
+    // In shop mode the press opens the sell view at once; otherwise the item opens when the finger
+    // lifts, wherever it moved to, and in shop mode the lift does nothing more.
     private void OnIconPressed(InventoryItem model)
     {
         if (inventory.isShop)
-            detail?.ShowForSale(model);
+            detail?.ShowFor(model);
     }
 
     private void OnIconReleased(InventoryItem model)
     {
-        if (inventory.isShop || detail is not { } windows)
-            return;
-        if (model.isEquip)
-            windows.ShowWorn(model.slot);
-        else
-            windows.ShowCarried(model);
+        if (!inventory.isShop)
+            detail?.ShowFor(model);
     }
 
     private string NameOf(Item item) =>

@@ -3,9 +3,9 @@ using Tarrowind.Game.Data;
 namespace Tarrowind.Game.Adventurer;
 
 /// <summary>
-/// The pictures of the backpack panel and the overflow window, by resource path: the slot frames by
-/// rarity, the outline of what each worn slot takes while it is empty, the off hand's block, and the
-/// icons of the gold, the combat numbers and the ability list.
+/// The pictures of the backpack panel, by resource path: the slot frames by rarity, the outline of what
+/// each worn slot takes while it is empty, the off hand's block, and the icons of the combat numbers
+/// and the ability list. The gold and the ability frames are the item windows' own.
 /// </summary>
 public static class BackpackSprites
 {
@@ -16,11 +16,8 @@ public static class BackpackSprites
 
     public const string EmptySlot = Folder + "slot_empty";
     public const string Block = Folder + "worn_block";
-    public const string Gold = Folder + "icon_gold";
-    public const string AbilityFrame = Folder + "ability_frame";
-    public const string AbilityFrameRed = Folder + "ability_frame_red";
+    public const string Gold = "Sprites/UI/Shop/gold";
     public const string AbilityToggle = Folder + "ability_toggle";
-    public const string Take = Folder + "icon_take";
 
     /// <summary>What each worn slot shows while empty, in <see cref="eEquip"/> order; both relic slots share one.</summary>
     public static IReadOnlyList<string> WornSlots { get; } =
@@ -41,7 +38,7 @@ public static class BackpackSprites
 
     /// <summary>Every fixed picture the panel and the window ask for, so that none is left undrawn.</summary>
     public static IEnumerable<string> All =>
-        new[] { EmptySlot, Block, Gold, AbilityFrame, AbilityFrameRed, AbilityToggle, Take }
+        new[] { EmptySlot, Block, Gold, ItemDetailPopup.AbilityFrame, ItemDetailPopup.AbilityFrameRed, AbilityToggle }
             .Concat(WornSlots).Concat(CombatIcons)
             .Concat(Enumerable.Range(0, RarityFrames).Select(SlotFrame))
             .Distinct();

@@ -13,7 +13,7 @@ namespace Tarrowind.Game.Adventurer;
 /// player sees where a taken item goes; the item shop shows it beside its wares, with the button
 /// hidden. It is also the backpack's side of a new run.
 /// </summary>
-public sealed class InventoryCtrl : IRunSetup
+public sealed class InventoryCtrl : IRunSetup, IBackpackPanel
 {
     /// <summary>The single instance; the scene builder sets it and a reload replaces it.</summary>
     public static InventoryCtrl? ins;
@@ -76,7 +76,7 @@ public sealed class InventoryCtrl : IRunSetup
         if (!isShow)
             return;
         SlideOut();
-        panel.detail?.HideDetails();
+        panel.detail?.HideSilently();
     }
 
     /// <summary>Shows the panel beside the item shop, with the backpack button out of the way.</summary>
@@ -97,7 +97,7 @@ public sealed class InventoryCtrl : IRunSetup
             if (isLockHide)
                 return;
             SlideOut();
-            panel.detail?.HideDetails();
+            panel.detail?.HideSilently();
             SoundMgr.ins?.PlayEffectSound(eSound.backpack_close);
             isShow = false;
             return;
