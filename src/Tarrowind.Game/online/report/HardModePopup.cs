@@ -104,7 +104,8 @@ public sealed partial class HardModePopup : PopupWindow, IRunEndReport
     /// <summary>The total shown, which is also the score of the rank.</summary>
     public int scoreSum { get; private set; }
 
-    public Button EndButton => endButton;
+    /// <summary>The end-of-run buttons stand in place of the close button.</summary>
+    public bool EndOffered => buttonGroup.Active;
     public Button ContinueButton => continueButton;
     public Button CloseButton => hideBtn;
     public bool ScoreShown => scoreArea.Active;
