@@ -1,3 +1,4 @@
+using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Layout;
 using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Text;
@@ -35,6 +36,8 @@ public sealed partial class HardModePopup : PopupWindow, IRunEndReport
     private readonly DataMgr data;
     private readonly HardModeMgr hardMode;
     private readonly ShellText title;
+    private readonly Picture levelMark;
+    private readonly Func<string, Sprite?>? pictures;
     private readonly ScrollView scoreArea;
     private readonly Node buttonGroup;
     private readonly Button endButton;
@@ -46,11 +49,14 @@ public sealed partial class HardModePopup : PopupWindow, IRunEndReport
     private readonly ShellText explainText;
     private bool continueShown;
 
-    public HardModePopup(DataMgr data, HardModeMgr hardMode) : base("HardModePopup", FrameWidth, FrameHeight)
+    public HardModePopup(DataMgr data, HardModeMgr hardMode, Func<string, Sprite?>? pictures = null)
+        : base("HardModePopup", FrameWidth, FrameHeight)
     {
+        this.pictures = pictures;
         this.data = data ?? throw new ArgumentNullException(nameof(data));
         this.hardMode = hardMode ?? throw new ArgumentNullException(nameof(hardMode));
         title = Add(new ShellText("txt_title") { FontSize = ShellUi.TitleSize, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle });
+        levelMark = Add(new Picture("img_level") { PreserveAspect = true });
         scoreArea = Add(new ScrollView("ScoreArea"));
         scoreArea.Content.LayoutGroup = new StackLayout(StackDirection.Vertical) { StretchAcross = true, Spacing = 2 };
         scoreArea.Content.ContentFit = ContentFit.Height;
@@ -118,7 +124,8 @@ public sealed partial class HardModePopup : PopupWindow, IRunEndReport
         var size = FrameSize;
         float inner = size.X - (2 * Inset);
         float buttons = continueShown ? 130 : 50;
-        PlaceInFrame(title, Inset, Inset, inner, TitleHeight);
+        PlaceInFrame(title, Inset + TitleHeight, Inset, inner - (2 * TitleHeight), TitleHeight);
+        PlaceInFrame(levelMark, Inset, Inset, TitleHeight, TitleHeight);
         float top = Inset + TitleHeight + 4;
         PlaceInFrame(scoreArea, Inset, top, inner, size.Y - top - buttons - Inset);
         PlaceInFrame(buttonGroup, Inset, size.Y - buttons - Inset + 6, inner, buttons);
@@ -176,6 +183,8 @@ public sealed partial class HardModePopup : PopupWindow, IRunEndReport
         else
             hardMode.CheckHardModeScoreByString(hardmodescore, scoreversion);
         BuildRows(HardModeMgr.Multiplier(scoreversion));
+        levelMark.Sprite = HardModeMarks.Load(pictures, HardModeMgr.GetHardModeLevel(hardMode.saveHardMode));
+        levelMark.Active = levelMark.Sprite is not null;
         if (isend && epTitle > HardModeMgr.LastDeathEpilogue)
             hardMode.EarnNextLevel(epTitle);
         if (isend && epTitle != -1)
@@ -231,6 +240,7 @@ public sealed partial class HardModePopup : PopupWindow, IRunEndReport
         scoreobj.Active = false;
         title.Text = TextUtil.Fix(Str.reportCard[Lang]);
         scoreArea.Active = false;
+        levelMark.Active = false;
         explainBox.Active = false;
         continueShown = true;
         buttonGroup.Active = true;

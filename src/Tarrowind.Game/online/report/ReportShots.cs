@@ -26,8 +26,30 @@ public static class ReportShots
             new ScreenEntry("report-level" + level, (stage, options) => Show(stage, options, GoodRun + "$20_" + level), Settle)),
         new("report-poor", (stage, options) => Show(stage, options, PoorRun + "$20_0"), Settle),
         new("report-end", (stage, options) => ShowEnd(stage, options), Settle),
-        new("report-sliding", (stage, options) => Show(stage, options, GoodRun + "$20_2"), host => host.Advance(0.9)),
+        // Opened only after the photograph's settling, so that the rows are caught halfway.
+        new("report-sliding", (stage, options) => sliding = Build(stage, options).popup, host =>
+        {
+            sliding?.Show(false, -1, GoodRun + "$20_2", 3);
+            host.Advance(0.7);
+        }),
+        new("level-picker", (stage, options) => Picker(stage, options, level: 1, limit: 2, marked: true), Settle),
+        new("level-picker-locked", (stage, options) => Picker(stage, options, level: 3, limit: 1, marked: false), Settle),
+        new("level-picker-death", (stage, options) => Picker(stage, options, level: 4, limit: 4, marked: false), Settle),
     ];
+
+    // The picker on a level of the coming run; a level above the limit shows as locked.
+    private static void Picker(Stage stage, ScreenOptions options, int level, int limit, bool marked)
+    {
+        var (data, popup) = Build(stage, options);
+        data.hardModeLevel = level;
+        data.hardModeLimitLevel = limit;
+        data.unlockNewLevel = marked;
+        var picker = popup.Parent!.Add(new HardModeLevelPopup(data, Pictures.LoadSprite));
+        popup.Active = false;
+        picker.Show();
+    }
+
+    private static HardModePopup? sliding;
 
     private static void Show(Stage stage, ScreenOptions options, string record)
     {
@@ -65,7 +87,7 @@ public static class ReportShots
         });
         stage.Scenes.LoadNow("Report");
         var hard = new HardModeMgr(data!);
-        var popup = shell!.popups.defaultPopup.Parent!.Add(new HardModePopup(data!, hard));
+        var popup = shell!.popups.defaultPopup.Parent!.Add(new HardModePopup(data!, hard, Pictures.LoadSprite));
         return (data!, popup);
     }
 
