@@ -32,10 +32,32 @@ public static class ReportShots
             sliding?.Show(false, -1, GoodRun + "$20_2", 3);
             host.Advance(0.7);
         }),
+        new("rankings", (stage, options) => Rankings(stage, options, open: false), Settle),
+        new("rankings-open", (stage, options) => Rankings(stage, options, open: true), Settle),
         new("level-picker", (stage, options) => Picker(stage, options, level: 1, limit: 2, marked: true), Settle),
         new("level-picker-locked", (stage, options) => Picker(stage, options, level: 3, limit: 1, marked: false), Settle),
         new("level-picker-death", (stage, options) => Picker(stage, options, level: 4, limit: 4, marked: false), Settle),
     ];
+
+    // Three finished runs and a row that does not read as a run; the adventurer of the run in progress below.
+    private static void Rankings(Stage stage, ScreenOptions options, bool open)
+    {
+        var (data, popup) = Build(stage, options);
+        data.rankingList.AddRange(
+        [
+            "386460|Brave <b>Ilsa</b>|1|4|-1|0,-1,-1,7,-1|14,12,9,11,13,10|0|0|" + GoodRun + "$20_2|3|1",
+            "173520|Orrin Vale|0|12|-1|-1,-1,-1,-1,-1|10,10,10,10,10,10|0|0|2_3400$20_1|3|1",
+            "not a run",
+            "15720|Mara|1|30|0|0|" + PoorRun + "$20_0|3|1",
+        ]);
+        data.hardModeLevel = 3;
+        data.charName = "Tamsin";
+        data.portraitNum = 7;
+        var rankings = popup.Parent!.Add(new RankingMgr(data, new HardModeMgr(data), popup, null, Pictures.LoadSprite));
+        rankings.Show();
+        if (open)
+            rankings.OpenAndCloseInfo(0);
+    }
 
     // The picker on a level of the coming run; a level above the limit shows as locked.
     private static void Picker(Stage stage, ScreenOptions options, int level, int limit, bool marked)
