@@ -61,6 +61,7 @@ public sealed class RankRow : Button
             stats.Add(stat);
         }
         info.Active = false;
+        showScore.Clicked += () => report?.Invoke();
         Clicked += OpenAndCloseInfo;
     }
 
