@@ -47,6 +47,7 @@ public static class ScreenCatalog
         ]),
         .. ShellShots.Entries,
         .. Adventurer.AdventurerShots.Entries,
+        .. Battle.BattleShots.Entries,
         .. Events.StoryPageShots.Entries,
         .. Online.ReportShots.Entries,
     ];

@@ -79,6 +79,9 @@ public sealed class StoryPageView : Node, IStoryPageView
     public readonly Node choicePanel;
     public readonly Button[] choiceButton = new Button[EventCtrl.ButtonCount];
     public readonly Button newStartBtn;
+
+    /// <summary>Opens the practice arena; the scene wires it to the battle screen.</summary>
+    public readonly Button battleTestBtn;
     public readonly ShellText overScrollMarker;
     public readonly ShellText txt_age;
 
@@ -167,6 +170,8 @@ public sealed class StoryPageView : Node, IStoryPageView
         }
         newStartBtn = ShellUi.LabelledButton(this, "newStartBtn", 8, 6, 110, 24);
         newStartBtn.Active = false;
+        battleTestBtn = ShellUi.LabelledButton(this, "battleTestBtn", 126, 6, 108, 24);
+        ShellUi.SetLabel(battleTestBtn, Str.battleTestOpen[data.language]);
         ApplyLook();
         ShowNewStartLabel();
     }
