@@ -50,6 +50,7 @@ public static class ScreenCatalog
         .. Battle.BattleShots.Entries,
         .. Events.StoryPageShots.Entries,
         .. GameShots.Entries,
+        .. Online.ReportShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.
