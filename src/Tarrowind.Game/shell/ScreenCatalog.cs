@@ -50,6 +50,7 @@ public static class ScreenCatalog
         new("story", (stage, options) => Events.StoryPageShots.Build(stage, options, textSize: 14)),
         new("story-9", (stage, options) => Events.StoryPageShots.Build(stage, options, textSize: 9)),
         new("story-24", (stage, options) => Events.StoryPageShots.Build(stage, options, textSize: 24)),
+        .. Battle.Look.BattleLookShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.

@@ -1,0 +1,386 @@
+using System.Globalization;
+using System.Numerics;
+using Tarrowind.Engine.Drawing;
+using Tarrowind.Engine.Hosting;
+using Tarrowind.Engine.Nodes;
+using Tarrowind.Engine.Randomness;
+using Tarrowind.Engine.Resources;
+using Tarrowind.Engine.Widgets;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Gear;
+using Tarrowind.Game.Shell;
+using Tarrowind.Game.Text;
+
+namespace Tarrowind.Game.Battle.Look;
+
+/// <summary>
+/// The battle's look as the playtest photographs it: the die rolling, landing and offering its
+/// re-roll; the adventurer with every kind of weapon in its three poses; status marks; the effects
+/// and numbers of blows; and frames of real fights with three loadouts.
+/// </summary>
+public static class BattleLookShots
+{
+    // Pictures come from the built assets, as in every photograph.
+    private static readonly ResourceCache Pictures = new(ResourceCache.DefaultRoot);
+
+    private static Sprite? Load(string path) => Pictures.LoadSprite(path);
+
+    /// <summary>Weapon kinds of the one-handed and two-handed defaults, by sub-category, with their names.</summary>
+    private static readonly (int category, int kind, string label)[] Kinds =
+    [
+        (ItemCategory.OneHanded, 0, "sword"), (ItemCategory.OneHanded, 1, "wand"), (ItemCategory.OneHanded, 2, "harpoon"),
+        (ItemCategory.OneHanded, 3, "mace"), (ItemCategory.OneHanded, 4, "hand crossbow"), (ItemCategory.OneHanded, 5, "familiar"),
+        (ItemCategory.OneHanded, 6, "darts"), (ItemCategory.OneHanded, 7, "hand axe"), (ItemCategory.OneHanded, 8, "amulet"),
+        (ItemCategory.TwoHanded, 0, "great sword"), (ItemCategory.TwoHanded, 1, "staff"), (ItemCategory.TwoHanded, 2, "spear"),
+        (ItemCategory.TwoHanded, 3, "war hammer"), (ItemCategory.TwoHanded, 4, "short bow"), (ItemCategory.TwoHanded, 5, "war axe"),
+        (ItemCategory.TwoHanded, 6, "gauntlets"), (ItemCategory.TwoHanded, 7, "scythe"),
+    ];
+
+    private const int RowsPerPage = 5;
+
+    public static IReadOnlyList<ScreenEntry> Entries { get; } =
+    [
+        new("battle-dice", (stage, options) => BuildDice(stage, options),
+        [
+            new("", host => host.Advance(0.1)),
+            new("-rolling", host => Roll(host, 0.13)),
+            new("-landed", host => Roll(host, 0.45)),
+            new("-reroll", host => Roll(host, 0.85)),
+        ]),
+        .. HeldPages(),
+        new("battle-loadouts", (stage, _) => BuildLoadouts(stage), Settle),
+        new("battle-overlays", (stage, _) => BuildOverlays(stage), host => host.Advance(0.45)),
+        new("battle-effects", (stage, _) => BuildEffects(stage), host => host.Advance(0.07)),
+        new("battle-fight", (stage, _) => BuildFight(stage),
+        [
+            new("-1", host => Blows(host, 1)),
+            new("-2", host => Blows(host, 2)),
+            new("-3", host => Blows(host, 4)),
+            new("-4", host => Blows(host, 6)),
+            new("-5", host => Blows(host, 9)),
+            new("-6", host => Blows(host, 400)),
+        ]),
+    ];
+
+    private static IEnumerable<ScreenEntry> HeldPages()
+    {
+        for (var page = 0; page * RowsPerPage < Kinds.Length; page++)
+        {
+            var first = page * RowsPerPage;
+            yield return new ScreenEntry("battle-held-" + (page + 1).ToString(CultureInfo.InvariantCulture),
+                (stage, _) => BuildHeld(stage, first), Settle);
+        }
+    }
+
+    private static void Settle(HeadlessHost host) => host.Advance(0.1);
+
+    // Each photograph builds its screen afresh, so a later moment replays what came before.
+    private static void Roll(HeadlessHost host, double seconds)
+    {
+        host.Tap("btn_rollDice");
+        host.Advance(seconds);
+    }
+
+    // Runs the photographed fight on until a moment after its n-th blow lands, and holds it there.
+    private static void Blows(HeadlessHost host, int n)
+    {
+        var driver = host.Find<FightDriver>("fight_driver");
+        for (var blow = 0; blow < n && driver.rules.isBattle; blow++)
+        {
+            driver.Resume();
+            host.Stage.Clock.TimeScale = 1f;
+            for (var i = 0; i < 600 && driver.Running; i++)
+                host.Step();
+        }
+        // After the end the field settles, with the loser grey.
+        if (!driver.rules.isBattle)
+        {
+            host.Stage.Clock.TimeScale = 1f;
+            driver.Resume();
+            host.Advance(0.6);
+        }
+    }
+
+    /// <summary>A battle ground with a backdrop and a dark band to read labels on.</summary>
+    private static Node Ground(Stage stage, int place)
+    {
+        var ground = stage.Root.Add(new Node("battle_look"));
+        ground.Stretch();
+        var backdrop = ground.Add(new Picture("backdrop", Load("Sprites/Battle/Place/Place_" + place.ToString(CultureInfo.InvariantCulture))));
+        backdrop.Stretch();
+        return ground;
+    }
+
+    private static void BuildDice(Stage stage, ScreenOptions options)
+    {
+        if (TextLanguage.Current != options.Language)
+            TextLanguage.Current = options.Language;
+        var ground = Ground(stage, 1);
+        var panel = ground.Add(new DicePanel(new QuietHost(), new SeededRandom(4), Load) { luck = new DiceLuck(DiceLaw.Even, false, true) });
+        panel.ShowDice(0);
+        // The other two dice at rest beside it, as the collection offers them.
+        for (var skin = 1; skin < LookPictures.DiceSkins; skin++)
+        {
+            var die = ground.Add(new Picture("dice_skin" + skin, Load(LookPictures.DiceFrame(skin, LookPictures.DiceFrames - 1))));
+            die.Place(40 + ((skin - 1) * 216), 40, 64, 64);
+            var face = die.Add(new Picture("face", Load(LookPictures.DiceFace(skin, 17 + skin))));
+            face.Place(16, 17, 32, 32);
+        }
+    }
+
+    private static void BuildHeld(Stage stage, int first)
+    {
+        var ground = Ground(stage, 0);
+        var random = new SeededRandom(2);
+        const float rowHeight = 124f;
+        for (var row = 0; row < RowsPerPage && first + row < Kinds.Length; row++)
+        {
+            var (category, kind, label) = Kinds[first + row];
+            var y = 20 + (row * rowHeight);
+            var band = ground.Add(new Picture("band" + row) { Color = new SkiaSharp.SKColor(20, 16, 24, 150) });
+            band.Place(0, y - 2, 360, 20);
+            var text = band.Add(new Engine.Text.TextNode("label", label) { FontSize = 12, Color = SkiaSharp.SKColors.White });
+            text.Stretch(8, 2, 8, 0);
+            var weapon = new Item { index = 1, category = category, subCategory = kind };
+            // A one-handed kind is shown in both hands, so that its off-hand pictures are seen too.
+            var off = category == ItemCategory.OneHanded ? weapon.DeepCopy() : new Item();
+            for (var pose = 0; pose < 3; pose++)
+            {
+                var view = Fighter(ground, random, [weapon, new Item(), off, new Item(), new Item()]);
+                view.Scale = new Vector2(0.78f);
+                view.AnchoredPosition = new Vector2(62 + (pose * 118), y + rowHeight - 4);
+                view.ChangeAnim((eAttackState)pose);
+            }
+        }
+    }
+
+    private static void BuildLoadouts(Stage stage)
+    {
+        var ground = Ground(stage, 3);
+        var random = new SeededRandom(3);
+        var sword = new Item { index = 1, category = ItemCategory.OneHanded, subCategory = 0 };
+        var shield = new Item { index = 2, category = ItemCategory.OffHand, subCategory = 0 };
+        var wand = new Item { index = 3, category = ItemCategory.OneHanded, subCategory = 1 };
+        Item[][] loadouts =
+        [
+            [sword, new Item(), shield, new Item(), new Item()],
+            [new Item(), new Item(), new Item(), new Item(), new Item()],
+            [new Item(), new Item(), shield, new Item(), new Item()],
+            [sword, new Item(), wand, new Item(), new Item()],
+        ];
+        for (var row = 0; row < loadouts.Length; row++)
+        {
+            for (var pose = 0; pose < 3; pose++)
+            {
+                var view = Fighter(ground, random, [.. loadouts[row]]);
+                view.Scale = new Vector2(0.85f);
+                view.AnchoredPosition = new Vector2(62 + (pose * 118), 150 + (row * 150));
+                view.ChangeAnim((eAttackState)pose);
+            }
+        }
+    }
+
+    private static void BuildOverlays(Stage stage)
+    {
+        var ground = Ground(stage, 6);
+        var random = new SeededRandom(5);
+        var sword = new Item { index = 1, category = ItemCategory.OneHanded, subCategory = 0 };
+        (eEffect[] kinds, int weight)[] rows =
+        [
+            ([eEffect.burning, eEffect.poisoned, eEffect.stunned], 2),
+            ([eEffect.frozen, eEffect.shocked, eEffect.blessed], 2),
+            ([eEffect.bleeding, eEffect.confused, eEffect.dizzy], 2),
+            ([eEffect.petrified, eEffect.blinded, eEffect.plague, eEffect.fascinated, eEffect.exhausted], 3),
+        ];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var view = i % 2 == 0
+                ? Fighter(ground, random, [sword, new Item(), new Item(), new Item(), new Item()])
+                : Monster(ground, random, 5 + i, 1f);
+            view.AnchoredPosition = new Vector2(i % 2 == 0 ? 100 : 260, 180 + (i * 140));
+            foreach (var kind in rows[i].kinds)
+                view.effects.AddEffect(kind, rows[i].weight);
+        }
+    }
+
+    private static void BuildEffects(Stage stage)
+    {
+        var ground = Ground(stage, 9);
+        var random = new SeededRandom(6);
+        var effects = new FightEffects(Load, random);
+        var letters = new FloatingText(random);
+        var targets = new CombatantView[4];
+        for (var i = 0; i < targets.Length; i++)
+        {
+            targets[i] = i % 2 == 0 ? Fighter(ground, random, [new Item(), new Item(), new Item(), new Item(), new Item()]) : Monster(ground, random, 1, 1f);
+            targets[i].AnchoredPosition = new Vector2(i % 2 == 0 ? 90 : 270, i < 2 ? 260 : 560);
+            targets[i].Scale = new Vector2(0.8f);
+        }
+        ground.Add(effects);
+        ground.Add(letters);
+        int[] styles = [0, 1, 2, 3, 4, 5, 6, 7, 9];
+        for (var i = 0; i < styles.Length; i++)
+        {
+            var target = targets[i % 4];
+            effects.MakeHitEffect(target, styles[i]);
+        }
+        effects.MakeBlockEffect(targets[1]);
+        effects.MakeCastEffect(targets[2].BodyCentre + new Vector2(40, 0), 3);
+        var types = Enum.GetValues<eDmgType>();
+        for (var i = 0; i < types.Length; i++)
+        {
+            if (FightText.ColourOf(types[i]) is not { } colour)
+                continue;
+            var x = 40 + (i % 5 * 70);
+            var y = 60 + (i / 5 * 36);
+            letters.Init(FightText.Damage(12.5f + i), false, colour, new Vector2(x, y), 0f);
+        }
+        letters.Init(FightText.CriticalDamage(48.2f), true, FightText.Critical, new Vector2(120, 350), 0f, large: true);
+        letters.Init(FightText.Healing(6f), false, FightText.Heal, new Vector2(250, 350), 0f);
+        letters.Init(FightText.Miss, true, FightText.Plain, new Vector2(90, 430), 0f);
+        letters.Init(FightText.Dodge, false, FightText.Plain, new Vector2(270, 430), 0f);
+        letters.Init(FightText.Block, true, FightText.Plain, new Vector2(180, 470), 0f);
+    }
+
+    /// <summary>A real fight between the adventurer with a sword and shield and a bandit, seen as it runs.</summary>
+    private static void BuildFight(Stage stage)
+    {
+        var ground = Ground(stage, 2);
+        var random = new SeededRandom(8);
+        var arena = ground.Add(new Node("arena"));
+        arena.Stretch();
+        var left = Fighter(arena, random, [new Item { index = 1, category = ItemCategory.OneHanded, subCategory = 0 }, new Item(),
+            new Item { index = 2, category = ItemCategory.OffHand, subCategory = 0 }, new Item(), new Item()]);
+        left.AnchoredPosition = new Vector2(110, 420);
+        var right = Monster(arena, random, 5, 1f);
+        right.AnchoredPosition = new Vector2(255, 420);
+        var effects = arena.Add(new FightEffects(Load, random));
+        var letters = arena.Add(new FloatingText(random));
+        var look = new FightLook(left, right, effects, letters, new BattleCamera(arena, random));
+        var driver = new FightDriver(look);
+        var rules = new BattleRules(new SeededRandom(21)) { observer = driver };
+        var setUp = new MonsterSetUp { language = 1 };
+        rules.unit_L.InitEnemy(Row(1, 140f, 9f, "0_0|0_0", "13_1"), false, setUp);
+        rules.unit_R.InitEnemy(Row(5, 160f, 7f, "0_0", ""), false, setUp);
+        rules.StartShownFight();
+        driver.rules = rules;
+        arena.Add(driver);
+    }
+
+    private static MonsterData Row(int id, float hp, float dmg, string attacks, string abilities) => new()
+    {
+        id = id,
+        name = ["", "Fighter " + id.ToString(CultureInfo.InvariantCulture)],
+        hp = hp,
+        dmg = dmg,
+        mass = 2,
+        attackType = attacks,
+        fixAbility = abilities,
+    };
+
+    private static CombatantView Fighter(Node parent, IRandomSource random, List<Item> items)
+    {
+        var view = parent.Add(new CombatantView(true, Load, random));
+        view.SetUpAdventurer(BattleSprites.ForAdventurer(items), items[(int)eEquip.MainHand].IsEmpty, items[(int)eEquip.SubHand].IsEmpty);
+        return view;
+    }
+
+    private static CombatantView Monster(Node parent, IRandomSource random, int id, float size)
+    {
+        var view = parent.Add(new CombatantView(false, Load, random));
+        var (idle, attack) = BattleSprites.ForMonster(id);
+        view.SetUpMonster(idle, attack, size);
+        return view;
+    }
+
+    /// <summary>
+    /// Runs the photographed fight on the frame clock, in the fight's own steps, and stops the whole
+    /// field a moment after a blow lands, so that a photograph catches its spark and number.
+    /// </summary>
+    private sealed class FightDriver(FightLook look) : Node("fight_driver"), IFightObserver
+    {
+        /// <summary>Seconds after a blow at which the field is held.</summary>
+        private const float Hold = 0.1f;
+
+        public BattleRules rules = null!;
+        private float pending;
+        private float sinceBlow = -1f;
+
+        public bool Running { get; private set; } = true;
+
+        public void Resume()
+        {
+            Running = true;
+            sinceBlow = -1f;
+        }
+
+        protected override void OnUpdate(float deltaTime)
+        {
+            if (!Running)
+                return;
+            pending += deltaTime;
+            while (pending >= BattleRules.ShownStep)
+            {
+                pending -= BattleRules.ShownStep;
+                rules.Step(BattleRules.ShownStep);
+                rules.AdvanceUnscaled(BattleRules.ShownStep);
+            }
+            look.Advance(deltaTime);
+            if (sinceBlow >= 0f)
+            {
+                sinceBlow += deltaTime;
+                if (sinceBlow >= Hold)
+                {
+                    Running = false;
+                    Stage!.Clock.TimeScale = 0f;
+                }
+            }
+        }
+
+        public void Swing(UnitCtrl attacker, Attack attack, eAttackState pose) => look.Swing(attacker, attack, pose);
+
+        public void HitResolved(UnitCtrl defender, Attack attack, eHitState state)
+        {
+            look.HitResolved(defender, attack, state);
+            if (sinceBlow < 0f)
+                sinceBlow = 0f;
+        }
+
+        public void Damaged(UnitCtrl receiver, float amount, eDmgType type, bool isCritical) => look.Damaged(receiver, amount, type, isCritical);
+
+        public void Healed(UnitCtrl receiver, float value) => look.Healed(receiver, value);
+
+        public void EffectChanged(UnitCtrl unit, eEffect kind, bool added) => look.EffectChanged(unit, kind, added);
+
+        public void AbilityUsed(bool isLeft, int index, bool disable) => look.AbilityUsed(isLeft, index, disable);
+
+        public void AbilityDisabled(bool isLeft, int index) => look.AbilityDisabled(isLeft, index);
+
+        public void HealthChanged(UnitCtrl unit, float damage) => look.HealthChanged(unit, damage);
+
+        public void FightEnded(bool isPlayerWin) => look.FightEnded(isPlayerWin);
+    }
+
+    private sealed class QuietHost : IDiceHost
+    {
+        public void PlayDiceSound()
+        {
+        }
+
+        public void DieSettled(int die, bool isChange)
+        {
+        }
+
+        public void FightBegins()
+        {
+        }
+
+        public void Skipped()
+        {
+        }
+
+        public void Conceded()
+        {
+        }
+    }
+}
