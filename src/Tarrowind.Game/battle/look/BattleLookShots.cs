@@ -44,13 +44,13 @@ public static class BattleLookShots
         [
             new("", host => host.Advance(0.1)),
             new("-rolling", host => Roll(host, 0.13)),
-            new("-landed", host => Roll(host, 0.45)),
-            new("-reroll", host => Roll(host, 0.85)),
+            new("-landed", host => Roll(host, 0.6)),
+            new("-reroll", host => Roll(host, 1.2)),
         ]),
         .. HeldPages(),
         new("battle-loadouts", (stage, _) => BuildLoadouts(stage), Settle),
         new("battle-overlays", (stage, _) => BuildOverlays(stage), host => host.Advance(0.45)),
-        new("battle-effects", (stage, _) => BuildEffects(stage), host => host.Advance(0.07)),
+        new("battle-effects", (stage, _) => BuildEffects(stage), Blast),
         new("battle-fight", (stage, _) => BuildFight(stage),
         [
             new("-1", host => Blows(host, 1)),
@@ -116,7 +116,7 @@ public static class BattleLookShots
         if (TextLanguage.Current != options.Language)
             TextLanguage.Current = options.Language;
         var ground = Ground(stage, 1);
-        var panel = ground.Add(new DicePanel(new QuietHost(), new SeededRandom(4), Load) { luck = new DiceLuck(DiceLaw.Even, false, true) });
+        var panel = ground.Add(new DicePanel(new QuietHost(), new FixedDraw(0.62f), Load) { luck = new DiceLuck(DiceLaw.Even, false, true) });
         panel.ShowDice(0);
         // The other two dice at rest beside it, as the collection offers them.
         for (var skin = 1; skin < LookPictures.DiceSkins; skin++)
@@ -218,6 +218,14 @@ public static class BattleLookShots
         }
         ground.Add(effects);
         ground.Add(letters);
+    }
+
+    // The blows of every style and the texts of every kind, caught in their second frame.
+    private static void Blast(HeadlessHost host)
+    {
+        var effects = host.Find<FightEffects>("effects");
+        var letters = host.Find<FloatingText>("letters");
+        var targets = host.Stage.Root.FindDescendant("battle_look")!.Children.OfType<CombatantView>().ToArray();
         int[] styles = [0, 1, 2, 3, 4, 5, 6, 7, 9];
         for (var i = 0; i < styles.Length; i++)
         {
@@ -240,6 +248,7 @@ public static class BattleLookShots
         letters.Init(FightText.Miss, true, FightText.Plain, new Vector2(90, 430), 0f);
         letters.Init(FightText.Dodge, false, FightText.Plain, new Vector2(270, 430), 0f);
         letters.Init(FightText.Block, true, FightText.Plain, new Vector2(180, 470), 0f);
+        host.Advance(0.07);
     }
 
     /// <summary>A real fight between the adventurer with a sword and shield and a bandit, seen as it runs.</summary>
@@ -359,6 +368,16 @@ public static class BattleLookShots
         public void HealthChanged(UnitCtrl unit, float damage) => look.HealthChanged(unit, damage);
 
         public void FightEnded(bool isPlayerWin) => look.FightEnded(isPlayerWin);
+    }
+
+    // The photographed roll lands on 14, which the genius ability makes 15, so that the re-roll is offered.
+    private sealed class FixedDraw(float value) : IRandomSource
+    {
+        public float Value => value;
+
+        public float Range(float min, float max) => min + ((max - min) * value);
+
+        public int Range(int min, int maxExclusive) => min;
     }
 
     private sealed class QuietHost : IDiceHost

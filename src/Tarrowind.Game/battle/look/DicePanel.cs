@@ -51,7 +51,7 @@ public sealed partial class DicePanel : Node
             for (var n = 1; n <= DiceRoll.Faces; n++)
                 diceNumSpr[s][n - 1] = load(LookPictures.DiceFace(s, n));
         }
-        effect = Add(new Picture("effect") { ReceivesInput = false, Sprite = load(LookPictures.Cast(3, 3)) });
+        effect = Add(new Picture("effect") { ReceivesInput = false, Sprite = load(LookPictures.DiceGlow) });
         dice_spr = Add(new Button("dice_spr"));
         ((Button)dice_spr).Clicked += RoleDiceWithDice;
         num_spr = dice_spr.Add(new Picture("num_spr") { ReceivesInput = false });
@@ -59,11 +59,18 @@ public sealed partial class DicePanel : Node
         btn_rollDice = ShellUi.LabelledButton(buttonGroup, "btn_rollDice", 0, 0, 150, 40);
         btn_skipDice = ShellUi.LabelledButton(buttonGroup, "btn_skipDice", 0, 48, 150, 40);
         btn_defeat = ShellUi.LabelledButton(buttonGroup, "btn_defeat", 0, 96, 150, 40);
-        btn_rollDiceAgain = ShellUi.LabelledButton(this, "btn_rollDiceAgain", 0, 0, 170, 52);
+        btn_rollDiceAgain = ShellUi.LabelledButton(this, "btn_rollDiceAgain", 0, 0, 240, 56);
         ShellUi.LabelOf(btn_rollDiceAgain).Active = false;
-        txt_roll = ShellUi.Text(btn_rollDiceAgain, "txt_roll", 6, 4, 158, 24, ShellUi.LabelSize, TextRole.OnButton);
-        txt_price = ShellUi.Text(btn_rollDiceAgain, "txt_price", 6, 27, 158, 20, 12, TextRole.OnButton);
-        txt_roll.HorizontalAlignment = txt_price.HorizontalAlignment = Engine.Text.HorizontalAlignment.Center;
+        txt_roll = ShellUi.Text(btn_rollDiceAgain, "txt_roll", 8, 5, 224, 24, ShellUi.LabelSize, TextRole.OnButton);
+        txt_price = ShellUi.Text(btn_rollDiceAgain, "txt_price", 8, 30, 224, 20, 12, TextRole.OnButton);
+        foreach (var line in new[] { txt_roll, txt_price })
+        {
+            line.HorizontalAlignment = Engine.Text.HorizontalAlignment.Center;
+            line.WordWrap = false;
+            line.BestFit = true;
+            line.BestFitMinSize = 8;
+            line.BestFitMaxSize = line.FontSize;
+        }
         btn_rollDice.Clicked += () => RoleDice(true);
         btn_skipDice.Clicked += () => RoleDice(false);
         btn_defeat.Clicked += Concede;
@@ -190,7 +197,8 @@ public sealed partial class DicePanel : Node
         effect.Place(0, 0, DieSize * 1.6f, DieSize * 1.6f);
         effect.AnchorMin = effect.AnchorMax = dice_spr.AnchorMin;
         effect.Pivot = new Vector2(0.5f, 0.5f);
-        effect.Color = new SkiaSharp.SKColor(255, 255, 255, 110);
+        effect.AnchoredPosition = Vector2.Zero;
+        effect.Color = new SkiaSharp.SKColor(255, 255, 255, 150);
         buttonGroup.Place(0, 0, 150, 136);
         buttonGroup.AnchorMin = buttonGroup.AnchorMax = new Vector2(0.5f, 0.42f);
         buttonGroup.Pivot = new Vector2(0.5f, 0f);

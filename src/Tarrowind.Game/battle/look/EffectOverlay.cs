@@ -241,7 +241,7 @@ public sealed class EffectOverlay : Node
     {
         var strip = frames[(int)slot.Kind];
         var i = slot.Index + (slot.Strip * LookPictures.StripFrames);
-        return i < strip.Length ? strip[i] : null;
+        return i >= 0 && i < strip.Length ? strip[i] : null;
     }
 
     private Slot NewSlot(string name, float size)

@@ -10,7 +10,7 @@ namespace Tarrowind.Game.Battle.Look;
 /// <summary>
 /// The numbers and words that fly off a fighter: damage in the colour of its element, a critical
 /// strike bigger and in gold, heals in green, and MISS, DODGE and BLOCK. Each rises fast, slows, turns
-/// and is gone after half a second, drifting away from the middle of the field. A dark copy under each
+/// and is gone after half a second, drifting away from the middle of the field. A dark outline around each
 /// keeps it readable on any backdrop. The labels are made once and reused, oldest first.
 /// </summary>
 public sealed class FloatingText : Node
@@ -22,8 +22,8 @@ public sealed class FloatingText : Node
     public const float FontSize = 17f;
     public const float CriticalSize = 23f;
 
-    /// <summary>How far the dark copy lies under a text, in canvas units.</summary>
-    private const float ShadowOffset = 1.5f;
+    /// <summary>How far each dark copy of the outline lies from the text, in canvas units.</summary>
+    private const float ShadowOffset = 1.2f;
 
     private static readonly SKColor Shadow = new(20, 16, 24, 230);
 
@@ -42,11 +42,18 @@ public sealed class FloatingText : Node
             holder.AnchorMin = holder.AnchorMax = Vector2.Zero;
             holder.Pivot = new Vector2(0.5f, 1f);
             holder.SizeDelta = new Vector2(140, 60);
-            var shadow = holder.Add(Label("shadow"));
-            shadow.Stretch(ShadowOffset, ShadowOffset, -ShadowOffset, -ShadowOffset);
+            // Four dark copies around the text ink its outline.
+            var shadows = new TextNode[4];
+            for (var s = 0; s < shadows.Length; s++)
+            {
+                var dx = s % 2 == 0 ? ShadowOffset : -ShadowOffset;
+                var dy = s < 2 ? ShadowOffset : -ShadowOffset;
+                shadows[s] = holder.Add(Label("shadow" + s));
+                shadows[s].Stretch(dx, dy, -dx, -dy);
+            }
             var text = holder.Add(Label("txt"));
             text.Stretch();
-            letters[i] = new Letter(holder, shadow, text);
+            letters[i] = new Letter(holder, shadows, text);
         }
     }
 
@@ -73,10 +80,15 @@ public sealed class FloatingText : Node
     {
         var l = letters[next];
         next = (next + 1) % Labels;
+        var size = large ? CriticalSize : FontSize;
         l.Text.Text = text;
-        l.Shadow.Text = text;
         l.Text.Color = color;
-        l.Text.FontSize = l.Shadow.FontSize = large ? CriticalSize : FontSize;
+        l.Text.FontSize = size;
+        foreach (var shadow in l.Shadows)
+        {
+            shadow.Text = text;
+            shadow.FontSize = size;
+        }
         l.movingx = isLeft ? random.Range(-1.5f, -0.5f) : random.Range(0.5f, 1.5f);
         l.timer = 0f;
         var u = CombatantView.UnitsPerFightUnit;
@@ -119,10 +131,10 @@ public sealed class FloatingText : Node
         Color = Shadow,
     };
 
-    private sealed class Letter(Node holder, TextNode shadow, TextNode text)
+    private sealed class Letter(Node holder, TextNode[] shadows, TextNode text)
     {
         public readonly Node Holder = holder;
-        public readonly TextNode Shadow = shadow;
+        public readonly TextNode[] Shadows = shadows;
         public readonly TextNode Text = text;
         public float movingx;
         public float timer;

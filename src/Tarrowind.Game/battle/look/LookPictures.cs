@@ -33,6 +33,9 @@ public static class LookPictures
     /// <summary>The styles whose swing starts with a glow at the hand: spells, dark arts and arrows.</summary>
     public static readonly int[] CastStyles = [3, 4, 5];
 
+    /// <summary>The glow behind the first die while it waits to be thrown.</summary>
+    public const string DiceGlow = DiceFolder + "dice_glow";
+
     public static string DiceFrame(int skin, int frame) => DiceFolder + "dice_" + Num(skin) + "_" + Num(frame);
 
     public static string DiceFace(int skin, int face) => DiceFolder + "dice_" + Num(skin) + "_num_" + Num(face);
@@ -61,6 +64,7 @@ public static class LookPictures
     /// <summary>Every picture of the battle's look, for the content check.</summary>
     public static IEnumerable<string> All()
     {
+        yield return DiceGlow;
         for (var skin = 0; skin < DiceSkins; skin++)
         {
             for (var frame = 0; frame < DiceFrames; frame++)
