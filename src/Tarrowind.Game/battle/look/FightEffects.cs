@@ -98,7 +98,10 @@ public sealed class FightEffects : Node
             Play(strip, at, 40, false);
     }
 
-    protected override void OnUpdate(float deltaTime)
+    protected override void OnUpdate(float deltaTime) => Advance(deltaTime);
+
+    /// <summary>Moves every playing effect on by <paramref name="deltaTime"/> seconds.</summary>
+    public void Advance(float deltaTime)
     {
         foreach (var p in players)
         {
