@@ -106,9 +106,20 @@ public static class BattleLookShots
     {
         var ground = stage.Root.Add(new Node("battle_look"));
         ground.Stretch();
-        var backdrop = ground.Add(new Picture("backdrop", Load("Sprites/Battle/Place/Place_" + place.ToString(CultureInfo.InvariantCulture))));
+        var sprite = Load("Sprites/Battle/Place/Place_" + place.ToString(CultureInfo.InvariantCulture));
+        // Without built pictures the ground is a plain dusk, so that the rest still shows on it.
+        var backdrop = ground.Add(new Picture("backdrop", sprite) { Color = sprite is null ? new SkiaSharp.SKColor(46, 29, 56) : SkiaSharp.SKColors.White });
         backdrop.Stretch();
         return ground;
+    }
+
+    /// <summary>A dark band with a white label across the ground.</summary>
+    private static void Label(Node ground, string name, string label, float y)
+    {
+        var band = ground.Add(new Picture(name) { Color = new SkiaSharp.SKColor(20, 16, 24, 150) });
+        band.Place(0, y - 2, 360, 20);
+        var text = band.Add(new Engine.Text.TextNode("label", label) { FontSize = 12, Color = SkiaSharp.SKColors.White });
+        text.Stretch(8, 2, 8, 0);
     }
 
     private static void BuildDice(Stage stage, ScreenOptions options)
@@ -137,10 +148,7 @@ public static class BattleLookShots
         {
             var (category, kind, label) = Kinds[first + row];
             var y = 20 + (row * rowHeight);
-            var band = ground.Add(new Picture("band" + row) { Color = new SkiaSharp.SKColor(20, 16, 24, 150) });
-            band.Place(0, y - 2, 360, 20);
-            var text = band.Add(new Engine.Text.TextNode("label", label) { FontSize = 12, Color = SkiaSharp.SKColors.White });
-            text.Stretch(8, 2, 8, 0);
+            Label(ground, "band" + row, label, y);
             var weapon = new Item { index = 1, category = category, subCategory = kind };
             // A one-handed kind is shown in both hands, so that its off-hand pictures are seen too.
             var off = category == ItemCategory.OneHanded ? weapon.DeepCopy() : new Item();
@@ -168,8 +176,10 @@ public static class BattleLookShots
             [new Item(), new Item(), shield, new Item(), new Item()],
             [sword, new Item(), wand, new Item(), new Item()],
         ];
+        string[] labels = ["sword and shield", "bare hands", "shield alone", "sword and wand"];
         for (var row = 0; row < loadouts.Length; row++)
         {
+            Label(ground, "band" + row, labels[row], 16 + (row * 150));
             for (var pose = 0; pose < 3; pose++)
             {
                 var view = Fighter(ground, random, [.. loadouts[row]]);
@@ -198,6 +208,7 @@ public static class BattleLookShots
                 ? Fighter(ground, random, [sword, new Item(), new Item(), new Item(), new Item()])
                 : Monster(ground, random, 5 + i, 1f);
             view.AnchoredPosition = new Vector2(i % 2 == 0 ? 100 : 260, 180 + (i * 140));
+            Label(ground, "band" + i, string.Join(", ", rows[i].kinds), 30 + (i * 140));
             foreach (var kind in rows[i].kinds)
                 view.effects.AddEffect(kind, rows[i].weight);
         }
@@ -266,7 +277,13 @@ public static class BattleLookShots
         var effects = arena.Add(new FightEffects(Load, random));
         var letters = arena.Add(new FloatingText(random));
         var look = new FightLook(left, right, effects, letters, new BattleCamera(arena, random));
-        var driver = new FightDriver(look);
+        var bars = new HealthBarView[2];
+        for (var side = 0; side < 2; side++)
+        {
+            bars[side] = ground.Add(new HealthBarView(side == 0 ? "unitHpSlider_L" : "unitHpSlider_R", side == 0));
+            bars[side].Place(side == 0 ? 16 : 196, 96, 148, 14);
+        }
+        var driver = new FightDriver(look, bars);
         var rules = new BattleRules(new SeededRandom(21)) { observer = driver };
         var setUp = new MonsterSetUp { language = 1 };
         rules.unit_L.InitEnemy(Row(1, 140f, 9f, "0_0|0_0", "13_1"), false, setUp);
@@ -306,7 +323,7 @@ public static class BattleLookShots
     /// Runs the photographed fight on the frame clock, in the fight's own steps, and stops the whole
     /// field a moment after a blow lands, so that a photograph catches its spark and number.
     /// </summary>
-    private sealed class FightDriver(FightLook look) : Node("fight_driver"), IFightObserver
+    private sealed class FightDriver(FightLook look, HealthBarView[] bars) : Node("fight_driver"), IFightObserver
     {
         /// <summary>Seconds after a blow at which the field is held.</summary>
         private const float Hold = 0.1f;
@@ -365,7 +382,11 @@ public static class BattleLookShots
 
         public void AbilityDisabled(bool isLeft, int index) => look.AbilityDisabled(isLeft, index);
 
-        public void HealthChanged(UnitCtrl unit, float damage) => look.HealthChanged(unit, damage);
+        public void HealthChanged(UnitCtrl unit, float damage)
+        {
+            look.HealthChanged(unit, damage);
+            bars[unit.IsLeft ? 0 : 1].SetFillAmount(unit.maxHp > 0f ? unit.curHp / unit.maxHp : 0f);
+        }
 
         public void FightEnded(bool isPlayerWin) => look.FightEnded(isPlayerWin);
     }

@@ -165,4 +165,22 @@ public sealed class FightLookTests
     [InlineData(0.75f, 16f)]
     public void The_camera_keeps_the_fields_width_on_a_narrow_screen(float aspect, float size) =>
         Assert.Equal(size, BattleCamera.CamSizeFor(aspect), 3);
+
+    [Fact]
+    public void A_health_bar_keeps_a_ghost_of_a_loss_that_drains_after_a_moment_and_a_heal_leaves_none()
+    {
+        var bar = new HealthBarView("bar", true);
+        bar.SetFillAmount(0.4f);
+        bar.Advance(HealthBarView.GhostDelay * 0.9f);
+        Assert.Equal(1f, bar.GhostAmount);
+        bar.Advance(HealthBarView.GhostDelay);
+        bar.Advance(0.25f);
+        Assert.Equal(1f - (HealthBarView.GhostDrain * 0.25f), bar.GhostAmount, 3);
+        bar.Advance(2f);
+        Assert.Equal(0.4f, bar.GhostAmount);
+
+        bar.SetFillAmount(0.7f);
+        Assert.Equal(0.7f, bar.GhostAmount);
+        Assert.Equal(0.7f, bar.FillAmount);
+    }
 }
