@@ -49,7 +49,7 @@ public static class BattleLookShots
         ]),
         .. HeldPages(),
         new("battle-loadouts", (stage, _) => BuildLoadouts(stage), Settle),
-        new("battle-overlays", (stage, _) => BuildOverlays(stage), host => host.Advance(0.45)),
+        new("battle-overlays", (stage, _) => BuildOverlays(stage), host => host.Advance(0.6)),
         new("battle-effects", (stage, _) => BuildEffects(stage), Blast),
         new("battle-fight", (stage, _) => BuildFight(stage),
         [

@@ -170,12 +170,12 @@ public sealed partial class CombatantView : Node
     {
         if (sprite is null)
         {
-            effects.Fit(new Vector2(w / 2, h), w * 0.3f, h * 0.8f);
+            effects.Fit(new Vector2(w / 2, h), w * 0.3f, h * 0.8f, pictureUnits);
             return;
         }
         var (left, top, right, bottom) = DrawnBounds(sprite);
         var k = w / sprite.Width;
-        effects.Fit(new Vector2((left + right) / 2f * k, bottom * k), (right - left) / 2f * k, (bottom - top) * k);
+        effects.Fit(new Vector2((left + right) / 2f * k, bottom * k), (right - left) / 2f * k, (bottom - top) * k, pictureUnits);
     }
 
     private static (int left, int top, int right, int bottom) DrawnBounds(Sprite sprite)

@@ -53,11 +53,11 @@ public sealed class EffectOverlay : Node
             for (var i = 0; i < count; i++)
                 frames[k][i] = load(LookPictures.Status(kind, i));
         }
-        head = NewSlot("head", 36);
+        head = NewSlot("head", HeadPixels);
         for (var i = 0; i < BodySlots; i++)
-            body[i] = NewSlot("body" + i, 24);
+            body[i] = NewSlot("body" + i, MarkPixels);
         for (var i = 0; i < FloorSlots; i++)
-            floor[i] = NewSlot("floor" + i, 24);
+            floor[i] = NewSlot("floor" + i, MarkPixels);
         Clear();
     }
 
@@ -73,14 +73,27 @@ public sealed class EffectOverlay : Node
     /// <summary>How many stone pieces are switched on.</summary>
     public int FloorPieces => floor.Count(s => s.On);
 
-    /// <summary>Tells the overlay where the fighter is drawn: feet at the bottom middle of its bounds.</summary>
-    public void Fit(Vector2 feetPixel, float halfWidthPixels, float heightPixels)
+    /// <summary>
+    /// Tells the overlay where the fighter is drawn, in the overlay's units: feet at the bottom middle
+    /// of its bounds, half its width and its height; and how large a picture pixel is drawn, so that
+    /// the marks keep the fighter's pixel size.
+    /// </summary>
+    public void Fit(Vector2 feetAt, float halfWidthUnits, float heightUnits, float unitsPerPixel = 1f)
     {
-        feet = feetPixel;
-        halfWidth = halfWidthPixels;
-        height = heightPixels;
-        head.Place(feet + new Vector2(0, -height - 10));
+        feet = feetAt;
+        halfWidth = halfWidthUnits;
+        height = heightUnits;
+        head.Resize(HeadPixels * unitsPerPixel);
+        foreach (var slot in body)
+            slot.Resize(MarkPixels * unitsPerPixel);
+        foreach (var slot in floor)
+            slot.Resize(MarkPixels * unitsPerPixel);
+        head.Place(feet + new Vector2(0, -height - (8 * unitsPerPixel)));
     }
+
+    // Pixels across a head mark and across a particle or stone piece.
+    private const int HeadPixels = 36;
+    private const int MarkPixels = 24;
 
     /// <summary>
     /// A status began. <paramref name="weight"/> is the fighter's weight class: the particles of a body
@@ -272,5 +285,7 @@ public sealed class EffectOverlay : Node
         }
 
         public void Place(Vector2 centre) => picture.AnchoredPosition = centre;
+
+        public void Resize(float size) => picture.SizeDelta = new Vector2(size, size);
     }
 }
