@@ -43,9 +43,14 @@ public static class BattleLookShots
         new("battle-dice", (stage, options) => BuildDice(stage, options),
         [
             new("", host => host.Advance(0.1)),
-            new("-rolling", host => Roll(host, 0.13)),
-            new("-landed", host => Roll(host, 0.6)),
-            new("-reroll", host => Roll(host, 1.2)),
+            new("-rolling", host => Dice(host, panel => panel.ShowRollingFrame(0, 3))),
+            new("-landed", host => Dice(host, panel => panel.ShowFace(0, 15))),
+            new("-reroll", host => Dice(host, panel =>
+            {
+                panel.ShowFace(0, 15);
+                int l = TextLanguage.Current;
+                panel.ShowReroll(true, TextUtil.Fix(Str.rollDiceMoreBtn[l]), TextUtil.Fix(Str.freeJewel[l]));
+            })),
         ]),
         .. HeldPages(),
         new("battle-loadouts", (stage, _) => BuildLoadouts(stage), Settle),
@@ -74,11 +79,13 @@ public static class BattleLookShots
 
     private static void Settle(HeadlessHost host) => host.Advance(0.1);
 
-    // Each photograph builds its screen afresh, so a later moment replays what came before.
-    private static void Roll(HeadlessHost host, double seconds)
+    // The panel as the screen leaves it once the player has thrown the die.
+    private static void Dice(HeadlessHost host, Action<DicePanel> show)
     {
-        host.Tap("btn_rollDice");
-        host.Advance(seconds);
+        var panel = host.Find<DicePanel>("dice");
+        panel.HideButtons();
+        show(panel);
+        host.Advance(0.1);
     }
 
     // Runs the photographed fight on until a moment after its n-th blow lands, and holds it there.
@@ -127,8 +134,9 @@ public static class BattleLookShots
         if (TextLanguage.Current != options.Language)
             TextLanguage.Current = options.Language;
         var ground = Ground(stage, 1);
-        var panel = ground.Add(new DicePanel(new QuietHost(), new FixedDraw(0.62f), Load) { luck = new DiceLuck(DiceLaw.Even, false, true) });
-        panel.ShowDice(0);
+        var panel = ground.Add(new DicePanel(Load));
+        int l = TextLanguage.Current;
+        panel.ShowReady(0, Str.rollDiceBtn[l], Str.skipDiceBtn[l], Str.battleDefeat[l]);
         // The other two dice at rest beside it, as the collection offers them.
         for (var skin = 1; skin < LookPictures.DiceSkins; skin++)
         {
@@ -274,9 +282,8 @@ public static class BattleLookShots
         left.AnchoredPosition = new Vector2(110, 420);
         var right = Monster(arena, random, 5, 1f);
         right.AnchoredPosition = new Vector2(255, 420);
-        var effects = arena.Add(new FightEffects(Load, random));
-        var letters = arena.Add(new FloatingText(random));
-        var look = new FightLook(left, right, effects, letters, new BattleCamera(arena, random));
+        var layer = arena.Add(new BattleEffectsLayer(arena, Load, random));
+        var look = new FightLook(left, right, layer);
         var bars = new HealthBarView[2];
         for (var side = 0; side < 2; side++)
         {
@@ -288,6 +295,8 @@ public static class BattleLookShots
         var setUp = new MonsterSetUp { language = 1 };
         rules.unit_L.InitEnemy(Row(1, 140f, 9f, "0_0|0_0", "13_1"), false, setUp);
         rules.unit_R.InitEnemy(Row(5, 160f, 7f, "0_0", ""), false, setUp);
+        // The left side fights with a monster's numbers but shows the adventurer set up above.
+        right.SetUp(rules.unit_R);
         rules.StartShownFight();
         driver.rules = rules;
         arena.Add(driver);
@@ -307,7 +316,7 @@ public static class BattleLookShots
     private static CombatantView Fighter(Node parent, IRandomSource random, List<Item> items)
     {
         var view = parent.Add(new CombatantView(true, Load, random));
-        view.SetUpAdventurer(BattleSprites.ForAdventurer(items), items[(int)eEquip.MainHand].IsEmpty, items[(int)eEquip.SubHand].IsEmpty);
+        view.SetUpAdventurer(BattleSprites.ForAdventurer(items));
         return view;
     }
 
@@ -351,7 +360,6 @@ public static class BattleLookShots
                 rules.Step(BattleRules.ShownStep);
                 rules.AdvanceUnscaled(BattleRules.ShownStep);
             }
-            look.Advance(deltaTime);
             if (sinceBlow >= 0f)
             {
                 sinceBlow += deltaTime;
@@ -389,38 +397,5 @@ public static class BattleLookShots
         }
 
         public void FightEnded(bool isPlayerWin) => look.FightEnded(isPlayerWin);
-    }
-
-    // The photographed roll lands on 14, which the genius ability makes 15, so that the re-roll is offered.
-    private sealed class FixedDraw(float value) : IRandomSource
-    {
-        public float Value => value;
-
-        public float Range(float min, float max) => min + ((max - min) * value);
-
-        public int Range(int min, int maxExclusive) => min;
-    }
-
-    private sealed class QuietHost : IDiceHost
-    {
-        public void PlayDiceSound()
-        {
-        }
-
-        public void DieSettled(int die, bool isChange)
-        {
-        }
-
-        public void FightBegins()
-        {
-        }
-
-        public void Skipped()
-        {
-        }
-
-        public void Conceded()
-        {
-        }
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class CombatantView : Node
     }
 
     /// <summary>The pose shown now.</summary>
-    public eAttackState Pose { get; private set; }
+    public eAttackState ShownPose { get; private set; }
 
     /// <summary>The fighter's drawing scale: 1, 1.5 or 2 by weight class.</summary>
     public float DrawScale { get; private set; } = 1f;
@@ -75,14 +75,76 @@ public sealed partial class CombatantView : Node
     /// <summary>The top of the body in the view's parent, where numbers rise from.</summary>
     public Vector2 HeadTop => AnchoredPosition + new Vector2(0, -Size.Y * 0.9f);
 
+    public Node Node => this;
+
+    /// <summary>
+    /// Draws the fighter as its set-up left it, at rest: the adventurer's poses and held things, or
+    /// the monster's pictures at its scale. The fighter's speed and weight then shape its movements
+    /// and its status marks.
+    /// </summary>
+    public void SetUp(UnitCtrl fighter)
+    {
+        unit = fighter;
+        if (fighter.IsLeft && fighter.sprites is { } sprites)
+            SetUpAdventurer(sprites);
+        else
+            SetUpMonster(fighter.monsterSprites.idle, fighter.monsterSprites.attack, fighter.size);
+    }
+
+    /// <summary>A swing in that pose, or the pose at rest.</summary>
+    public void Pose(eAttackState pose)
+    {
+        if (pose == eAttackState.idle)
+            ChangeAnim(pose);
+        else
+            Swing(pose, unit?.GetAttackSpeedFactor() ?? 1f);
+    }
+
+    /// <summary>A strike against the fighter: a shudder for a hit, a step aside for a dodge, a push for a block.</summary>
+    public void Struck(eHitState state)
+    {
+        var factor = unit?.GetAttackSpeedFactor() ?? 1f;
+        switch (state)
+        {
+            case eHitState.Hit:
+                Shake();
+                break;
+            case eHitState.Dodge:
+                Punch(true, factor);
+                break;
+            case eHitState.Block:
+                Punch(false, factor);
+                break;
+        }
+    }
+
+    /// <summary>A status began or ended on the fighter; its weight decides how many particles a body layer has.</summary>
+    public void EffectChanged(eEffect kind, bool added)
+    {
+        if (added)
+            effects.AddEffect(kind, unit?.mass ?? DefaultWeight);
+        else
+            effects.RemoveEffect(kind);
+    }
+
+    public void ClearEffects() => effects.Clear();
+
+    /// <summary>The fighter has lost the fight.</summary>
+    public void Fall() => OnDead();
+
+    // The adventurer's weight class, for a view shown without its fighter.
+    private const int DefaultWeight = 2;
+
+    private UnitCtrl? unit;
+
     /// <summary>
     /// Sets the adventurer up for a shown fight: the three body poses and what each hand holds in
     /// each pose, each held picture with its grip on the fist of that pose.
     /// </summary>
-    public void SetUpAdventurer(AdventurerSprites sprites, bool isMainEmpty, bool isOffEmpty)
+    public void SetUpAdventurer(AdventurerSprites sprites)
     {
-        mainEmpty = isMainEmpty;
-        offEmpty = isOffEmpty;
+        mainEmpty = !sprites.mainHeld;
+        offEmpty = !sprites.subHeld;
         DrawScale = 1f;
         var idleName = sprites.player[0];
         for (var pose = 0; pose < 3; pose++)
@@ -90,8 +152,8 @@ public sealed partial class CombatantView : Node
             // A pose that names no picture keeps the fighter standing as at rest.
             var name = sprites.player[pose].EndsWith('/') ? idleName : sprites.player[pose];
             bodySprites[pose] = load(name);
-            mainSprites[pose] = isMainEmpty ? null : load(sprites.mainItem[pose]);
-            subSprites[pose] = isOffEmpty || sprites.subItem is null ? null : load(sprites.subItem[pose]);
+            mainSprites[pose] = mainEmpty ? null : load(sprites.mainItem[pose]);
+            subSprites[pose] = offEmpty || sprites.subItem is null ? null : load(sprites.subItem[pose]);
             mainGrip[pose] = mainSprites[pose] is { } m ? PoseRig.HeldOrigin(name, true, m.Width, m.Height) : null;
             subGrip[pose] = subSprites[pose] is { } s ? PoseRig.HeldOrigin(name, false, s.Width, s.Height) : null;
         }
@@ -117,7 +179,7 @@ public sealed partial class CombatantView : Node
     public void ChangeAnim(eAttackState state)
     {
         var i = (int)state;
-        Pose = state;
+        ShownPose = state;
         body.Sprite = bodySprites[i] ?? bodySprites[0];
         body.Color = body.Sprite is null ? SKColors.Transparent : fallen ? FallenTint : SKColors.White;
         Hold(itemMain, mainEmpty ? null : mainSprites[i], mainGrip[i]);

@@ -100,6 +100,13 @@ public sealed class FightEffects : Node
 
     protected override void OnUpdate(float deltaTime) => Advance(deltaTime);
 
+    /// <summary>Puts every effect out.</summary>
+    public void Clear()
+    {
+        foreach (var p in players)
+            p.Picture.Active = false;
+    }
+
     /// <summary>Moves every playing effect on by <paramref name="deltaTime"/> seconds.</summary>
     public void Advance(float deltaTime)
     {

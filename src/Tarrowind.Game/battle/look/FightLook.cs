@@ -4,14 +4,14 @@ using Tarrowind.Game.Data;
 namespace Tarrowind.Game.Battle.Look;
 
 /// <summary>
-/// Turns what the fight rules report into what the player sees: poses and lunges, reels and
-/// sidesteps, sparks and flashes, flying numbers, status marks, a jolt of the field on a critical
-/// strike, and the loser's grey. The battle screen passes each event of its fight observer on to it;
-/// the bars, icons and sounds stay with the screen. Nothing here allocates while a fight runs, but for
-/// the first showing of each new figure.
+/// What each event of a shown fight looks like: the swing's pose and lunge with a glow for spells and
+/// arrows, the defender's reel, sidestep or push with its spark or flash and its word, the damage in
+/// its element's colour (a critical strike large, in gold, with a jolt of the field), heals in green,
+/// status marks, and the loser's grey. A battle screen can hand its fight observer's events to it;
+/// the bars, icons and sounds stay with the screen. Nothing here allocates while a fight runs, but
+/// for the first showing of each new figure.
 /// </summary>
-public sealed class FightLook(CombatantView left, CombatantView right, FightEffects effects, FloatingText letters, BattleCamera? camera)
-    : IFightObserver
+public sealed class FightLook(CombatantView left, CombatantView right, BattleEffectsLayer layer) : IFightObserver
 {
     /// <summary>A heal's number flies this much higher than damage, in fight units.</summary>
     public const float HealRise = 0.5f;
@@ -21,35 +21,33 @@ public sealed class FightLook(CombatantView left, CombatantView right, FightEffe
     public void Swing(UnitCtrl attacker, Attack attack, eAttackState pose)
     {
         var view = ViewOf(attacker);
-        view.Swing(pose, attacker.GetAttackSpeedFactor());
+        view.Pose(pose);
         var style = attack.attackType % 1000;
         foreach (var cast in LookPictures.CastStyles)
         {
             if (cast == style)
-                effects.MakeCastEffect(HandOf(view, pose), style);
+                layer.effects.MakeCastEffect(HandOf(view, pose), style);
         }
     }
 
     public void HitResolved(UnitCtrl defender, Attack attack, eHitState state)
     {
         var view = ViewOf(defender);
+        view.Struck(state);
         switch (state)
         {
             case eHitState.Miss:
-                Say(view, FightText.Miss);
+                layer.Text(defender, view, FightText.Miss, FightText.Plain, 0f);
                 break;
             case eHitState.Dodge:
-                Say(view, FightText.Dodge);
-                view.Punch(true, defender.GetAttackSpeedFactor());
+                layer.Text(defender, view, FightText.Dodge, FightText.Plain, 0f);
                 break;
             case eHitState.Block:
-                Say(view, FightText.Block);
-                view.Punch(false, defender.GetAttackSpeedFactor());
-                effects.MakeBlockEffect(view);
+                layer.Text(defender, view, FightText.Block, FightText.Plain, 0f);
+                layer.Block(defender, view);
                 break;
             default:
-                view.Shake();
-                effects.MakeHitEffect(view, attack.attackType % 1000);
+                layer.Hit(defender, view, attack.attackType % 1000);
                 break;
         }
     }
@@ -58,29 +56,15 @@ public sealed class FightLook(CombatantView left, CombatantView right, FightEffe
     {
         var view = ViewOf(receiver);
         if (isCritical)
-        {
-            letters.Init(FightText.CriticalDamage(amount), view.isLeft, FightText.Critical, TextAt(view), 0f, large: true);
-            camera?.Jolt();
-            return;
-        }
-        if (FightText.ColourOf(type) is { } colour)
-            letters.Init(FightText.Damage(amount), view.isLeft, colour, TextAt(view), 0f);
+            layer.Text(receiver, view, FightText.CriticalDamage(amount), FightText.Critical, 0f);
+        else if (FightText.ColourOf(type) is { } colour)
+            layer.Text(receiver, view, FightText.Damage(amount), colour, 0f);
     }
 
-    public void Healed(UnitCtrl receiver, float value)
-    {
-        var view = ViewOf(receiver);
-        letters.Init(FightText.Healing(value), view.isLeft, FightText.Heal, TextAt(view), HealRise);
-    }
+    public void Healed(UnitCtrl receiver, float value) =>
+        layer.Text(receiver, ViewOf(receiver), FightText.Healing(value), FightText.Heal, HealRise);
 
-    public void EffectChanged(UnitCtrl unit, eEffect kind, bool added)
-    {
-        var overlay = ViewOf(unit).effects;
-        if (added)
-            overlay.AddEffect(kind, unit.mass);
-        else
-            overlay.RemoveEffect(kind);
-    }
+    public void EffectChanged(UnitCtrl unit, eEffect kind, bool added) => ViewOf(unit).EffectChanged(kind, added);
 
     public void AbilityUsed(bool isLeft, int index, bool disable)
     {
@@ -94,15 +78,7 @@ public sealed class FightLook(CombatantView left, CombatantView right, FightEffe
     {
     }
 
-    public void FightEnded(bool isPlayerWin) => (isPlayerWin ? right : left).OnDead();
-
-    /// <summary>Advances the field's jolt; the screen calls it once a frame.</summary>
-    public void Advance(float dt) => camera?.Advance(dt);
-
-    private void Say(CombatantView view, string word) => letters.Init(word, view.isLeft, FightText.Plain, TextAt(view), 0f);
-
-    // Numbers rise from above the fighter's head, higher on a large one.
-    private static Vector2 TextAt(CombatantView view) => view.HeadTop + new Vector2(0, -view.ExtraHeight);
+    public void FightEnded(bool isPlayerWin) => (isPlayerWin ? right : left).Fall();
 
     // The glow of a cast shows at the hand that casts, or at the front of a monster.
     private static Vector2 HandOf(CombatantView view, eAttackState pose)

@@ -121,6 +121,13 @@ public sealed class FloatingText : Node
 
     protected override void OnUpdate(float deltaTime) => Advance(deltaTime);
 
+    /// <summary>Puts every text out.</summary>
+    public void Clear()
+    {
+        foreach (var l in letters)
+            l.Holder.Active = false;
+    }
+
     private static TextNode Label(string name) => new(name)
     {
         FontSize = FontSize,

@@ -20,6 +20,9 @@ public static class LookPictures
     /// <summary>Frames of a die in the hand, the last one the die at rest.</summary>
     public const int DiceFrames = 9;
 
+    /// <summary>Faces of the die, each a picture of its number.</summary>
+    public const int DiceFaces = 20;
+
     /// <summary>Frames of every effect strip: status marks, hits, sparks, blocks and glows.</summary>
     public const int StripFrames = 4;
 
@@ -69,7 +72,7 @@ public static class LookPictures
         {
             for (var frame = 0; frame < DiceFrames; frame++)
                 yield return DiceFrame(skin, frame);
-            for (var face = 1; face <= DiceRoll.Faces; face++)
+            for (var face = 1; face <= DiceFaces; face++)
                 yield return DiceFace(skin, face);
         }
         foreach (var kind in Enum.GetValues<eEffect>())

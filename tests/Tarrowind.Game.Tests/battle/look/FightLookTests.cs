@@ -14,9 +14,12 @@ public sealed class FightLookTests
         public readonly FightFixture Fight;
         public readonly CombatantView Left;
         public readonly CombatantView Right;
-        public readonly FightEffects Effects;
-        public readonly FloatingText Letters;
+        public readonly BattleEffectsLayer Layer;
         public readonly FightLook Look;
+
+        public FightEffects Effects => Layer.effects;
+
+        public FloatingText Letters => Layer.letters;
 
         public Field(ulong seed)
         {
@@ -25,14 +28,13 @@ public sealed class FightLookTests
             Left = root.Add(new CombatantView(true, OverlayTests.Picture, random));
             Left.SetUpAdventurer(BattleSprites.ForAdventurer([
                 new Item { index = 1, category = 0, subCategory = 0 }, new Item(), new Item { index = 2, category = 2, subCategory = 0 }, new Item(), new Item(),
-            ]), false, false);
+            ]));
             Left.AnchoredPosition = new Vector2(100, 400);
             Right = root.Add(new CombatantView(false, OverlayTests.Picture, random));
             Right.SetUpMonster("idle", "attack", 1.5f);
             Right.AnchoredPosition = new Vector2(260, 400);
-            Effects = root.Add(new FightEffects(OverlayTests.Picture, random));
-            Letters = root.Add(new FloatingText(random));
-            Look = new FightLook(Left, Right, Effects, Letters, new BattleCamera(root, random));
+            Layer = root.Add(new BattleEffectsLayer(root, OverlayTests.Picture, random));
+            Look = new FightLook(Left, Right, Layer);
             Fight = new FightFixture(seed).Build(
                 FightFixture.Row(hp: 400f, dmg: 6f, abilities: "14_4", dmgType: 5, attackType: "0_0|1_3"),
                 FightFixture.Row(hp: 500f, dmg: 5f, abilities: "67_1", attackType: "0_6"));
@@ -50,7 +52,7 @@ public sealed class FightLookTests
             Right.AdvanceMotion(dt);
             Effects.Advance(dt);
             Letters.Advance(dt);
-            Look.Advance(dt);
+            Layer.camera.Advance(dt);
             if (i % 5 == 0)
             {
                 Left.effects.Step();
@@ -93,12 +95,12 @@ public sealed class FightLookTests
         var field = new Field(1);
         var view = field.Left;
         view.Swing(eAttackState.mainAttack, 1f);
-        Assert.Equal(eAttackState.mainAttack, view.Pose);
+        Assert.Equal(eAttackState.mainAttack, view.ShownPose);
         view.AdvanceMotion(CombatantView.ForwardSeconds * 0.99f);
         Assert.True(view.avatar.AnchoredPosition.X > CombatantView.LungeDistance * 0.9f);
 
         view.AdvanceMotion(CombatantView.ReturnSeconds + 0.02f);
-        Assert.Equal(eAttackState.idle, view.Pose);
+        Assert.Equal(eAttackState.idle, view.ShownPose);
         Assert.Equal(Vector2.Zero, view.avatar.AnchoredPosition);
 
         field.Right.Swing(eAttackState.mainAttack, 2f);
@@ -154,6 +156,9 @@ public sealed class FightLookTests
         field.Letters.Advance(FloatingText.liveTime + 0.01f);
         Assert.Equal(0, field.Letters.Flying);
 
+        field.Look.HitResolved(field.Fight.R, attack, eHitState.Block);
+        Assert.Equal(1, field.Letters.Flying);
+        field.Letters.Clear();
         field.Look.FightEnded(true);
         Assert.Equal(CombatantView.FallenTint, field.Right.body.Color);
         Assert.Equal(SkiaSharp.SKColors.White, field.Left.body.Color);
@@ -182,5 +187,21 @@ public sealed class FightLookTests
         bar.SetFillAmount(0.7f);
         Assert.Equal(0.7f, bar.GhostAmount);
         Assert.Equal(0.7f, bar.FillAmount);
+    }
+
+    [Fact]
+    public void A_bare_hand_holds_nothing_though_its_pictures_are_named()
+    {
+        var view = new CombatantView(true, OverlayTests.Picture, new SeededRandom(1));
+        view.SetUpAdventurer(BattleSprites.ForAdventurer([new Item { index = 1, category = 0, subCategory = 0 }, new Item(), new Item(), new Item(), new Item()]));
+        foreach (var pose in Enum.GetValues<eAttackState>())
+        {
+            view.ChangeAnim(pose);
+            Assert.True(view.itemMain.Active);
+            Assert.False(view.itemSub.Active);
+        }
+        view.SetUpAdventurer(BattleSprites.ForAdventurer([new Item(), new Item(), new Item(), new Item(), new Item()]));
+        Assert.False(view.itemMain.Active);
+        Assert.False(view.itemSub.Active);
     }
 }

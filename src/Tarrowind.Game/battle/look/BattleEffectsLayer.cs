@@ -1,0 +1,59 @@
+using Tarrowind.Engine.Drawing;
+using Tarrowind.Engine.Nodes;
+using Tarrowind.Engine.Randomness;
+
+namespace Tarrowind.Game.Battle.Look;
+
+/// <summary>
+/// The layer over the field where the blows are drawn: hit sparks and slashes, block flashes, spell
+/// glows and the flying numbers; and the camera that frames the field. It lies over the fighters, in
+/// the same units as the field they stand on.
+/// </summary>
+public sealed class BattleEffectsLayer : Node
+{
+    public readonly FightEffects effects;
+    public readonly FloatingText letters;
+    public readonly BattleCamera camera;
+
+    /// <summary>A layer over <paramref name="field"/>, the node the fighters stand on, which the camera closes in on and jolts.</summary>
+    public BattleEffectsLayer(Node field, Func<string, Sprite?> load, IRandomSource cosmeticRandom) : base("battle_effects")
+    {
+        ReceivesInput = false;
+        Stretch();
+        effects = Add(new FightEffects(load, cosmeticRandom));
+        letters = Add(new FloatingText(cosmeticRandom));
+        camera = new BattleCamera(field, cosmeticRandom);
+    }
+
+    public Node Node => this;
+
+    /// <summary>The visuals of a landed blow of that style (the attack type's last three digits) on a fighter.</summary>
+    public void Hit(UnitCtrl unit, CombatantView view, int style) => effects.MakeHitEffect(view, style);
+
+    /// <summary>The flash of a block on a fighter.</summary>
+    public void Block(UnitCtrl unit, CombatantView view) => effects.MakeBlockEffect(view);
+
+    /// <summary>
+    /// A flying text over a fighter, raised by <paramref name="addY"/> fight units. A text that begins
+    /// with the critical header is drawn large and jolts the field.
+    /// </summary>
+    public void Text(UnitCtrl unit, CombatantView view, string text, SkiaSharp.SKColor color, float addY)
+    {
+        var critical = text.StartsWith(FightText.CriticalHeader, StringComparison.Ordinal);
+        letters.Init(text, view.isLeft, color, view.HeadTop + new System.Numerics.Vector2(0, -view.ExtraHeight), addY, critical);
+        if (critical)
+            camera.Jolt();
+    }
+
+    /// <summary>The camera back at rest after a fight.</summary>
+    public void ResetCamera() => camera.ResetPos();
+
+    /// <summary>Puts out every effect and text still playing.</summary>
+    public void Clear()
+    {
+        effects.Clear();
+        letters.Clear();
+    }
+
+    protected override void OnUpdate(float deltaTime) => camera.Advance(deltaTime);
+}
