@@ -7,10 +7,14 @@ namespace Tarrowind.Game.Battle.Look;
 /// <summary>
 /// The battle's camera over the arena: it keeps the whole width of the field in view on a narrow
 /// screen, can close in by up to a fifth, and gives the field a short jolt on a heavy blow. It moves
-/// the arena node, so everything on the field moves together and the buttons over it stay still.
+/// the arena node, so everything on the field moves together and the buttons over it stay still;
+/// the arena keeps the place it was laid out at, and the camera only adds to it.
 /// </summary>
 public sealed class BattleCamera(Node arena, IRandomSource cosmeticRandom)
 {
+    private readonly Vector2 restPivot = arena.Pivot;
+    private readonly Vector2 restPosition = arena.AnchoredPosition;
+
     /// <summary>The camera's height in fight units on a 9:16 screen.</summary>
     public const float defaultCamSize = 16f;
 
@@ -74,12 +78,14 @@ public sealed class BattleCamera(Node arena, IRandomSource cosmeticRandom)
         Apply(new Vector2(cosmeticRandom.Range(-1f, 1f), cosmeticRandom.Range(-1f, 1f)) * JoltStrength * fade);
     }
 
-    // A smaller camera shows less: the arena grows about its middle by the ratio.
+    // A smaller camera shows less: the arena grows about its middle by the ratio. Turning about the
+    // middle moves the pivot there, which the position makes up for, so the arena stays in place.
     private void Apply(Vector2 offset)
     {
         var zoom = currentCamsize / orthographicSize;
-        arena.Pivot = new Vector2(0.5f, 0.5f);
+        var middle = new Vector2(0.5f, 0.5f);
+        arena.Pivot = middle;
         arena.Scale = new Vector2(zoom, zoom);
-        arena.AnchoredPosition = offset;
+        arena.AnchoredPosition = restPosition + ((middle - restPivot) * arena.Size) + offset;
     }
 }

@@ -13,17 +13,21 @@ public sealed class BattleEffectsLayer : Node
 {
     public readonly FightEffects effects;
     public readonly FloatingText letters;
-    public readonly BattleCamera camera;
+    private readonly IRandomSource random;
+    private BattleCamera? camera;
 
-    /// <summary>A layer over <paramref name="field"/>, the node the fighters stand on, which the camera closes in on and jolts.</summary>
-    public BattleEffectsLayer(Node field, Func<string, Sprite?> load, IRandomSource cosmeticRandom) : base("battle_effects")
+    /// <summary>A layer to lie in the field the fighters stand on; its camera frames that field.</summary>
+    public BattleEffectsLayer(Func<string, Sprite?> load, IRandomSource cosmeticRandom) : base("battle_effects")
     {
+        random = cosmeticRandom;
         ReceivesInput = false;
         Stretch();
         effects = Add(new FightEffects(load, cosmeticRandom));
         letters = Add(new FloatingText(cosmeticRandom));
-        camera = new BattleCamera(field, cosmeticRandom);
     }
+
+    /// <summary>The camera over the field the layer lies in; none before the layer is placed.</summary>
+    public BattleCamera? Camera => camera ??= Parent is { } ground ? new BattleCamera(ground, random) : null;
 
     public Node Node => this;
 
@@ -42,11 +46,11 @@ public sealed class BattleEffectsLayer : Node
         var critical = text.StartsWith(FightText.CriticalHeader, StringComparison.Ordinal);
         letters.Init(text, view.isLeft, color, view.HeadTop + new System.Numerics.Vector2(0, -view.ExtraHeight), addY, critical);
         if (critical)
-            camera.Jolt();
+            Camera?.Jolt();
     }
 
     /// <summary>The camera back at rest after a fight.</summary>
-    public void ResetCamera() => camera.ResetPos();
+    public void ResetCamera() => Camera?.ResetPos();
 
     /// <summary>Puts out every effect and text still playing.</summary>
     public void Clear()
@@ -55,5 +59,5 @@ public sealed class BattleEffectsLayer : Node
         letters.Clear();
     }
 
-    protected override void OnUpdate(float deltaTime) => camera.Advance(deltaTime);
+    protected override void OnUpdate(float deltaTime) => camera?.Advance(deltaTime);
 }

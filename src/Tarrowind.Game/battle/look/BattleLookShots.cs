@@ -282,7 +282,7 @@ public static class BattleLookShots
         left.AnchoredPosition = new Vector2(110, 420);
         var right = Monster(arena, random, 5, 1f);
         right.AnchoredPosition = new Vector2(255, 420);
-        var layer = arena.Add(new BattleEffectsLayer(arena, Load, random));
+        var layer = arena.Add(new BattleEffectsLayer(Load, random));
         var look = new FightLook(left, right, layer);
         var bars = new HealthBarView[2];
         for (var side = 0; side < 2; side++)

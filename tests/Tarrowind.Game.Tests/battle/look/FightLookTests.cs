@@ -33,7 +33,7 @@ public sealed class FightLookTests
             Right = root.Add(new CombatantView(false, OverlayTests.Picture, random));
             Right.SetUpMonster("idle", "attack", 1.5f);
             Right.AnchoredPosition = new Vector2(260, 400);
-            Layer = root.Add(new BattleEffectsLayer(root, OverlayTests.Picture, random));
+            Layer = root.Add(new BattleEffectsLayer(OverlayTests.Picture, random));
             Look = new FightLook(Left, Right, Layer);
             Fight = new FightFixture(seed).Build(
                 FightFixture.Row(hp: 400f, dmg: 6f, abilities: "14_4", dmgType: 5, attackType: "0_0|1_3"),
@@ -52,7 +52,7 @@ public sealed class FightLookTests
             Right.AdvanceMotion(dt);
             Effects.Advance(dt);
             Letters.Advance(dt);
-            Layer.camera.Advance(dt);
+            Layer.Camera!.Advance(dt);
             if (i % 5 == 0)
             {
                 Left.effects.Step();
@@ -162,6 +162,25 @@ public sealed class FightLookTests
         field.Look.FightEnded(true);
         Assert.Equal(CombatantView.FallenTint, field.Right.body.Color);
         Assert.Equal(SkiaSharp.SKColors.White, field.Left.body.Color);
+    }
+
+    [Fact]
+    public void The_camera_closes_in_and_jolts_about_the_fields_middle_and_comes_back_to_its_place()
+    {
+        var field = new Node("field");
+        field.Place(0, 60, 360, 400);
+        var camera = new BattleCamera(field, new SeededRandom(2));
+        var centre = field.WorldCenter;
+        camera.SetCameraZoom(1f);
+        Assert.Equal(1.25f, field.Scale.X, 3);
+        Assert.True(Vector2.Distance(centre, field.WorldCenter) < 0.01f);
+        camera.Jolt();
+        camera.Advance(0.05f);
+        Assert.NotEqual(centre, field.WorldCenter);
+        camera.ResetPos();
+        Assert.Equal(1f, field.Scale.X);
+        Assert.True(Vector2.Distance(centre, field.WorldCenter) < 0.01f);
+        Assert.Equal(new SkiaSharp.SKRect(0, 60, 360, 460), field.WorldRect);
     }
 
     [Theory]
