@@ -91,6 +91,7 @@ public static class AdventurerShots
             popup.AllstatReset();
             popup.AddStat(0);
         }, Settle),
+        .. ShopShots.Entries,
     ];
 
     // Names as long as the random name lists hold.

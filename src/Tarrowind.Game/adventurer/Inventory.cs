@@ -42,6 +42,9 @@ public sealed class Inventory
     public int slotAmountMax = 21;
     public int slotAmountBase = 11;
 
+    /// <summary>The item shop is open: a press on a carried or worn icon opens its sell view.</summary>
+    public bool isShop;
+
     public Inventory(DataMgr data) => this.data = data;
 
     /// <summary>Where saved items wait that the rebuilt backpack has no slot for; set by the scene builder.</summary>

@@ -40,7 +40,7 @@ public static class BattleLookShots
 
     public static IReadOnlyList<ScreenEntry> Entries { get; } =
     [
-        new("battle-dice", (stage, options) => BuildDice(stage, options),
+        new("look-dice", (stage, options) => BuildDice(stage, options),
         [
             new("", host => host.Advance(0.1)),
             new("-rolling", host => Dice(host, panel => panel.ShowRollingFrame(0, 3))),
@@ -53,10 +53,26 @@ public static class BattleLookShots
             })),
         ]),
         .. HeldPages(),
-        new("battle-loadouts", (stage, _) => BuildLoadouts(stage), Settle),
-        new("battle-overlays", (stage, _) => BuildOverlays(stage), host => host.Advance(0.6)),
-        new("battle-effects", (stage, _) => BuildEffects(stage), Blast),
-        new("battle-fight", (stage, _) => BuildFight(stage),
+        new("look-loadouts", (stage, _) => BuildLoadouts(stage), Settle),
+        new("look-overlays", (stage, _) => BuildOverlays(stage), host => host.Advance(0.6)),
+        new("look-effects", (stage, _) => BuildEffects(stage), Blast),
+        new("look-screen", (stage, options) => OpenScreen(stage, options, 1, 2),
+        [
+            new("", host => host.Advance(0.3)),
+            new("-reroll", host =>
+            {
+                host.Advance(0.3);
+                host.Tap("btn_rollDice");
+                host.Advance(1.2);
+            }),
+            new("-fight", host =>
+            {
+                host.Advance(0.3);
+                host.Tap("btn_skipDice");
+                host.Advance(3.1);
+            }),
+        ]),
+        new("look-fight", (stage, _) => BuildFight(stage),
         [
             new("-1", host => Blows(host, 1)),
             new("-2", host => Blows(host, 2)),
@@ -72,7 +88,7 @@ public static class BattleLookShots
         for (var page = 0; page * RowsPerPage < Kinds.Length; page++)
         {
             var first = page * RowsPerPage;
-            yield return new ScreenEntry("battle-held-" + (page + 1).ToString(CultureInfo.InvariantCulture),
+            yield return new ScreenEntry("look-held-" + (page + 1).ToString(CultureInfo.InvariantCulture),
                 (stage, _) => BuildHeld(stage, first), Settle);
         }
     }
@@ -301,6 +317,63 @@ public static class BattleLookShots
         driver.rules = rules;
         arena.Add(driver);
     }
+
+    /// <summary>The battle screen itself with these parts, as the game shows a story battle with a sword and shield.</summary>
+    private static void OpenScreen(Stage stage, ScreenOptions options, int monster, int place)
+    {
+        SoundMgr.Forget();
+        var store = new Engine.Prefs.MemoryPreferenceStore();
+        store.SetInt("language", options.Language);
+        BattleCtrl? screen = null;
+        DataMgr? data = null;
+        stage.Scenes.Register("BattleLook", context =>
+        {
+            var tables = new SceneBuilder.TableFiles(Table("itemJson"), Table("monsterJson"), Table("traitJson"), Table("abilityJson"), null);
+            var managers = SceneBuilder.Build(store, new SeededRandom(1), "en-US", tables, _ => { });
+            managers.RunFirstFrame();
+            data = managers.data;
+            data.dark = options.Dark;
+            data.charName = "Rook";
+            data.SetUserData(StatSlot.Str, 12);
+            data.SetUserData(StatSlot.Con, 12);
+            foreach (var (kind, slot) in new[] { (ItemCategory.OneHanded, eEquip.MainHand), (ItemCategory.OffHand, eEquip.SubHand) })
+            {
+                var item = Enumerable.Range(1, Math.Max(0, data.itemDB.GetItemCount() - 1)).Select(data.itemDB.GetItemByIndex)
+                    .FirstOrDefault(i => i.category == kind && i.subCategory == 0);
+                if (item is not null)
+                    managers.equipment.AddItem(item.index, (int)slot);
+            }
+            var assets = new ShellAssets(Load, _ => null, new Engine.Audio.AudioMixer());
+            var shell = ShellScene.Build(context, managers, assets, ShellLinks.None, new SeededRandom(2));
+            shell.load.Active = false;
+            screen = shell.screens.Add(new BattleCtrl(stage, data, new SeededRandom(4), Load, LookParts.Build(Load, stage.CosmeticRandom)));
+        });
+        stage.Scenes.LoadNow("BattleLook");
+        if (data!.monsterDB.GetMonsterCount() <= monster)
+            return;
+        var foe = data.monsterDB.GetMonsterDataByIndex(monster);
+        screen!.Show(foe, false, screen.GetWinRateForEvent(foe, place), place);
+    }
+
+    /// <summary>A built table, or where the content has not been built a sword, a shield and a wolf.</summary>
+    private static string Table(string name) => Pictures.LoadText("Text/" + name) ?? name switch
+    {
+        "itemJson" => """
+            {"list":[
+              {"index":0},
+              {"index":1,"name":["검","Sword"],"category":0,"subCategory":0,"dmg":"2","attackType":"0_0"},
+              {"index":2,"name":["방패","Round shield"],"category":2,"subCategory":0,"hp":"6"}
+            ]}
+            """,
+        "monsterJson" => """
+            {"list":[
+              {"id":0,"name":["고블린","Goblin"],"challenge":1,"mass":2,"hp":30,"dmg":4,"attackType":"0_2"},
+              {"id":1,"name":["늑대","Grey wolf"],"challenge":2,"mass":1,"hp":49,"dmg":7,"attackType":"0_6"}
+            ]}
+            """,
+        "traitJson" => """{"list":[{"id":0,"shopId":0}]}""",
+        _ => """{"list":[]}""",
+    };
 
     private static MonsterData Row(int id, float hp, float dmg, string attacks, string abilities) => new()
     {

@@ -13,7 +13,7 @@ namespace Tarrowind.Game.Battle.Look;
 /// and carries the fighter's status marks. Every picture is loaded when the fighter is set up; during
 /// the fight it only swaps what it already holds, so a fight allocates nothing here.
 /// </summary>
-public sealed partial class CombatantView : Node
+public sealed partial class CombatantView : Node, ICombatantView
 {
     /// <summary>Canvas units for one picture pixel: the battle draws its pixel art at two device pixels in a 540-wide window.</summary>
     public const float UnitsPerPixel = 4f / 3f;
@@ -82,13 +82,13 @@ public sealed partial class CombatantView : Node
     /// the monster's pictures at its scale. The fighter's speed and weight then shape its movements
     /// and its status marks.
     /// </summary>
-    public void SetUp(UnitCtrl fighter)
+    public void SetUp(UnitCtrl unit)
     {
-        unit = fighter;
-        if (fighter.IsLeft && fighter.sprites is { } sprites)
+        fighter = unit;
+        if (unit.IsLeft && unit.sprites is { } sprites)
             SetUpAdventurer(sprites);
         else
-            SetUpMonster(fighter.monsterSprites.idle, fighter.monsterSprites.attack, fighter.size);
+            SetUpMonster(unit.monsterSprites.idle, unit.monsterSprites.attack, unit.size);
     }
 
     /// <summary>A swing in that pose, or the pose at rest.</summary>
@@ -97,13 +97,13 @@ public sealed partial class CombatantView : Node
         if (pose == eAttackState.idle)
             ChangeAnim(pose);
         else
-            Swing(pose, unit?.GetAttackSpeedFactor() ?? 1f);
+            Swing(pose, fighter?.GetAttackSpeedFactor() ?? 1f);
     }
 
     /// <summary>A strike against the fighter: a shudder for a hit, a step aside for a dodge, a push for a block.</summary>
     public void Struck(eHitState state)
     {
-        var factor = unit?.GetAttackSpeedFactor() ?? 1f;
+        var factor = fighter?.GetAttackSpeedFactor() ?? 1f;
         switch (state)
         {
             case eHitState.Hit:
@@ -122,7 +122,7 @@ public sealed partial class CombatantView : Node
     public void EffectChanged(eEffect kind, bool added)
     {
         if (added)
-            effects.AddEffect(kind, unit?.mass ?? DefaultWeight);
+            effects.AddEffect(kind, fighter?.mass ?? DefaultWeight);
         else
             effects.RemoveEffect(kind);
     }
@@ -135,7 +135,7 @@ public sealed partial class CombatantView : Node
     // The adventurer's weight class, for a view shown without its fighter.
     private const int DefaultWeight = 2;
 
-    private UnitCtrl? unit;
+    private UnitCtrl? fighter;
 
     /// <summary>
     /// Sets the adventurer up for a shown fight: the three body poses and what each hand holds in

@@ -12,7 +12,7 @@ namespace Tarrowind.Game.Battle.Look;
 /// roll, skip or give up; and the offer of one free re-roll. The battle screen runs the roll and tells
 /// the panel what to show; the panel tells the screen what the player tapped.
 /// </summary>
-public sealed class DicePanel : Node
+public sealed class DicePanel : Node, IDicePanel
 {
     /// <summary>Size of the die on the canvas: 64 pixels at two units each.</summary>
     public const float DieSize = 128;

@@ -73,7 +73,7 @@ public sealed class FightEffects : Node
     {
         if (style == SilentStyle)
             return;
-        var at = target.BodyCentre + new Vector2(0, -target.ExtraHeight);
+        var at = target.BodyCentre;
         var mirror = target.isLeft;
         if (style is not (2 or 3 or 4))
         {
@@ -87,7 +87,7 @@ public sealed class FightEffects : Node
     public void MakeBlockEffect(CombatantView blocker)
     {
         var toward = blocker.isLeft ? 1f : -1f;
-        var at = blocker.BodyCentre + new Vector2(toward * ((2f * blocker.DrawScale) - 1f) * CombatantView.UnitsPerFightUnit * 0.6f, -blocker.ExtraHeight);
+        var at = blocker.BodyCentre + new Vector2(toward * ((2f * blocker.DrawScale) - 1f) * CombatantView.UnitsPerFightUnit * 0.6f, 0);
         Play(block, at, 64, !blocker.isLeft);
     }
 

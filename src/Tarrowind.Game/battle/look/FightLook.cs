@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarrowind.Game.Data;
 
 namespace Tarrowind.Game.Battle.Look;
@@ -18,16 +17,14 @@ public sealed class FightLook(CombatantView left, CombatantView right, BattleEff
 
     public CombatantView ViewOf(UnitCtrl unit) => unit.IsLeft ? left : right;
 
+    // Texts over a large fighter rise higher, by its extra height in fight units.
+    private static float Raise(UnitCtrl unit) => (unit.size - 1f) * 1.6f;
+
     public void Swing(UnitCtrl attacker, Attack attack, eAttackState pose)
     {
         var view = ViewOf(attacker);
         view.Pose(pose);
-        var style = attack.attackType % 1000;
-        foreach (var cast in LookPictures.CastStyles)
-        {
-            if (cast == style)
-                layer.effects.MakeCastEffect(HandOf(view, pose), style);
-        }
+        layer.Cast(view, pose, attack.attackType % 1000);
     }
 
     public void HitResolved(UnitCtrl defender, Attack attack, eHitState state)
@@ -37,13 +34,13 @@ public sealed class FightLook(CombatantView left, CombatantView right, BattleEff
         switch (state)
         {
             case eHitState.Miss:
-                layer.Text(defender, view, FightText.Miss, FightText.Plain, 0f);
+                layer.Text(defender, view, FightText.Miss, FightText.Plain, Raise(defender));
                 break;
             case eHitState.Dodge:
-                layer.Text(defender, view, FightText.Dodge, FightText.Plain, 0f);
+                layer.Text(defender, view, FightText.Dodge, FightText.Plain, Raise(defender));
                 break;
             case eHitState.Block:
-                layer.Text(defender, view, FightText.Block, FightText.Plain, 0f);
+                layer.Text(defender, view, FightText.Block, FightText.Plain, Raise(defender));
                 layer.Block(defender, view);
                 break;
             default:
@@ -56,13 +53,13 @@ public sealed class FightLook(CombatantView left, CombatantView right, BattleEff
     {
         var view = ViewOf(receiver);
         if (isCritical)
-            layer.Text(receiver, view, FightText.CriticalDamage(amount), FightText.Critical, 0f);
+            layer.Text(receiver, view, FightText.CriticalDamage(amount), FightText.Critical, Raise(receiver));
         else if (FightText.ColourOf(type) is { } colour)
-            layer.Text(receiver, view, FightText.Damage(amount), colour, 0f);
+            layer.Text(receiver, view, FightText.Damage(amount), colour, Raise(receiver));
     }
 
     public void Healed(UnitCtrl receiver, float value) =>
-        layer.Text(receiver, ViewOf(receiver), FightText.Healing(value), FightText.Heal, HealRise);
+        layer.Text(receiver, ViewOf(receiver), FightText.Healing(value), FightText.Heal, Raise(receiver) + HealRise);
 
     public void EffectChanged(UnitCtrl unit, eEffect kind, bool added) => ViewOf(unit).EffectChanged(kind, added);
 
@@ -79,14 +76,4 @@ public sealed class FightLook(CombatantView left, CombatantView right, BattleEff
     }
 
     public void FightEnded(bool isPlayerWin) => (isPlayerWin ? right : left).Fall();
-
-    // The glow of a cast shows at the hand that casts, or at the front of a monster.
-    private static Vector2 HandOf(CombatantView view, eAttackState pose)
-    {
-        var hand = pose == eAttackState.subAttack ? view.itemSub : view.itemMain;
-        if (hand.Active)
-            return view.AnchoredPosition - new Vector2(view.Size.X / 2, view.Size.Y) + hand.AnchoredPosition + (hand.Size / 2);
-        var front = view.isLeft ? 0.35f : -0.35f;
-        return view.BodyCentre + new Vector2(view.Size.X * front, 0);
-    }
 }
