@@ -38,6 +38,17 @@ public static class BattleLookShots
 
     private const int RowsPerPage = 5;
 
+    /// <summary>A photographed fight: what the adventurer holds, how it strikes, the foe and the place.</summary>
+    private sealed record FightCase(Item main, Item off, string attacks, int foe, int place);
+
+    // Declared before the entries, which read it when they are made.
+    private static readonly FightCase[] Fights =
+    [
+        new(new Item { index = 1, category = ItemCategory.OneHanded, subCategory = 0 }, new Item { index = 2, category = ItemCategory.OffHand, subCategory = 0 }, "0_0|0_0", 5, 2),
+        new(new Item { index = 3, category = ItemCategory.TwoHanded, subCategory = 2 }, new Item(), "0_1", 1, 9),
+        new(new Item { index = 4, category = ItemCategory.TwoHanded, subCategory = 1 }, new Item(), "1_3", 0, 6),
+    ];
+
     public static IReadOnlyList<ScreenEntry> Entries { get; } =
     [
         new("look-dice", (stage, options) => BuildDice(stage, options),
@@ -72,7 +83,15 @@ public static class BattleLookShots
                 host.Advance(3.1);
             }),
         ]),
-        new("look-fight", (stage, _) => BuildFight(stage),
+        .. FightStrip("look-fight", Fights[0]),
+        .. FightStrip("look-fight-spear", Fights[1]),
+        .. FightStrip("look-fight-staff", Fights[2]),
+    ];
+
+    // The moments of a fight: after its first blows, later ones, and its end.
+    private static IEnumerable<ScreenEntry> FightStrip(string name, FightCase fight)
+    {
+        yield return new ScreenEntry(name, (stage, _) => BuildFight(stage, fight),
         [
             new("-1", host => Blows(host, 1)),
             new("-2", host => Blows(host, 2)),
@@ -80,8 +99,8 @@ public static class BattleLookShots
             new("-4", host => Blows(host, 6)),
             new("-5", host => Blows(host, 9)),
             new("-6", host => Blows(host, 400)),
-        ]),
-    ];
+        ]);
+    }
 
     private static IEnumerable<ScreenEntry> HeldPages()
     {
@@ -286,17 +305,16 @@ public static class BattleLookShots
         host.Advance(0.07);
     }
 
-    /// <summary>A real fight between the adventurer with a sword and shield and a bandit, seen as it runs.</summary>
-    private static void BuildFight(Stage stage)
+    /// <summary>A real fight of the adventurer with the case's weapons against its foe, seen as it runs.</summary>
+    private static void BuildFight(Stage stage, FightCase fight)
     {
-        var ground = Ground(stage, 2);
+        var ground = Ground(stage, fight.place);
         var random = new SeededRandom(8);
         var arena = ground.Add(new Node("arena"));
         arena.Stretch();
-        var left = Fighter(arena, random, [new Item { index = 1, category = ItemCategory.OneHanded, subCategory = 0 }, new Item(),
-            new Item { index = 2, category = ItemCategory.OffHand, subCategory = 0 }, new Item(), new Item()]);
+        var left = Fighter(arena, random, [fight.main, new Item(), fight.off, new Item(), new Item()]);
         left.AnchoredPosition = new Vector2(110, 420);
-        var right = Monster(arena, random, 5, 1f);
+        var right = Monster(arena, random, fight.foe, 1f);
         right.AnchoredPosition = new Vector2(255, 420);
         var layer = arena.Add(new BattleEffectsLayer(Load, random));
         var look = new FightLook(left, right, layer);
@@ -309,8 +327,8 @@ public static class BattleLookShots
         var driver = new FightDriver(look, bars);
         var rules = new BattleRules(new SeededRandom(21)) { observer = driver };
         var setUp = new MonsterSetUp { language = 1 };
-        rules.unit_L.InitEnemy(Row(1, 140f, 9f, "0_0|0_0", "13_1"), false, setUp);
-        rules.unit_R.InitEnemy(Row(5, 160f, 7f, "0_0", ""), false, setUp);
+        rules.unit_L.InitEnemy(Row(1, 140f, 9f, fight.attacks, "13_1"), false, setUp);
+        rules.unit_R.InitEnemy(Row(fight.foe, 160f, 7f, "0_0", ""), false, setUp);
         // The left side fights with a monster's numbers but shows the adventurer set up above.
         right.SetUp(rules.unit_R);
         rules.StartShownFight();

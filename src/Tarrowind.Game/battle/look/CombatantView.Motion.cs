@@ -47,6 +47,24 @@ public sealed partial class CombatantView
         swingReturn = ReturnSeconds / factor;
         swingTime = 0f;
         ChangeAnim(pose);
+        InFrontOfFoe();
+    }
+
+    // The one who strikes is drawn over the one struck, so that a spear's point or a sword's edge
+    // reaches the foe rather than passing behind it; only the order of the two fighters changes.
+    private void InFrontOfFoe()
+    {
+        if (Parent is not { } parent)
+            return;
+        var mine = SiblingIndex;
+        for (var i = parent.ChildCount - 1; i > mine; i--)
+        {
+            if (parent.GetChild(i) is CombatantView)
+            {
+                SetSiblingIndex(i);
+                return;
+            }
+        }
     }
 
     /// <summary>A landed blow: the fighter shudders, unless it is swinging itself.</summary>

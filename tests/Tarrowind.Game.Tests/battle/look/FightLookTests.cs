@@ -103,7 +103,11 @@ public sealed class FightLookTests
         Assert.Equal(eAttackState.idle, view.ShownPose);
         Assert.Equal(Vector2.Zero, view.avatar.AnchoredPosition);
 
+        // The one who strikes is drawn over the foe.
+        Assert.True(view.SiblingIndex > field.Right.SiblingIndex);
+
         field.Right.Swing(eAttackState.mainAttack, 2f);
+        Assert.True(field.Right.SiblingIndex > view.SiblingIndex);
         field.Right.AdvanceMotion(CombatantView.ForwardSeconds / 2f * 0.99f);
         Assert.True(field.Right.avatar.AnchoredPosition.X < -CombatantView.LungeDistance * 0.9f);
     }
