@@ -48,7 +48,10 @@ public static class ScreenCatalog
         .. ShellShots.Entries,
         .. Adventurer.AdventurerShots.Entries,
         .. Battle.BattleShots.Entries,
+        .. Battle.Look.BattleLookShots.Entries,
         .. Events.StoryPageShots.Entries,
+        .. GameShots.Entries,
+        .. Online.ReportShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.
