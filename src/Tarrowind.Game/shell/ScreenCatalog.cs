@@ -48,7 +48,9 @@ public static class ScreenCatalog
         .. ShellShots.Entries,
         .. Adventurer.AdventurerShots.Entries,
         .. Battle.BattleShots.Entries,
+        .. Battle.Look.BattleLookShots.Entries,
         .. Events.StoryPageShots.Entries,
+        .. GameShots.Entries,
         .. Online.ReportShots.Entries,
     ];
 
