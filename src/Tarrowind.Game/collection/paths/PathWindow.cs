@@ -53,9 +53,9 @@ public sealed class PathWindow : Node, IPathView
     private readonly ShellText exp;
     private readonly ScrollView missionScroll;
     private readonly List<(Panel row, ShellText desc, ShellText count, ShellText exp)> missions = [];
-    private readonly List<(Button cell, Picture reward, ShellText mark, ShellText threshold)> levels = [];
+    private readonly List<(Button cell, Picture reward, TextNode mark, ShellText threshold)> levels = [];
     private readonly Button tooltip;
-    private readonly ShellText tooltipText;
+    private readonly TextNode tooltipText;
 
     public PathWindow(PathMgr paths, DataMgr data, Func<string, Sprite?> loadSprite) : base("PathWindow")
     {
@@ -123,7 +123,7 @@ public sealed class PathWindow : Node, IPathView
             cell.Clicked += () => OnCell(level);
             var reward = cell.Add(new Picture("reward") { PreserveAspect = true, HitTestable = false });
             reward.Place(12, 4, CellWidth - 24, CellHeight - 8);
-            var mark = cell.Add(new ShellText("claim") { FontSize = 13, WordWrap = false, HorizontalAlignment = HorizontalAlignment.Right, ReceivesInput = false });
+            var mark = cell.Add(new TextNode("claim") { Color = SKColors.White, FontSize = 13, WordWrap = false, HorizontalAlignment = HorizontalAlignment.Right, ReceivesInput = false });
             mark.Place(CellWidth - 22, 0, 20, 16);
             var threshold = frame.Add(new ShellText("threshold", TextRole.Muted) { FontSize = 10, WordWrap = false, HorizontalAlignment = HorizontalAlignment.Center });
             threshold.Place(x, y + CellHeight, CellWidth, ThresholdHeight);
@@ -131,7 +131,7 @@ public sealed class PathWindow : Node, IPathView
         }
 
         tooltip = frame.Add(new Button("explainBox") { BaseColor = new SKColor(0x20, 0x1A, 0x14, 0xF0) });
-        tooltipText = tooltip.Add(new ShellText("explainText") { FontSize = 12, WordWrap = true, Color = SKColors.White, ReceivesInput = false, VerticalAlignment = VerticalAlignment.Middle });
+        tooltipText = tooltip.Add(new TextNode("explainText") { FontSize = 12, WordWrap = true, Color = SKColors.White, ReceivesInput = false, VerticalAlignment = VerticalAlignment.Middle });
         tooltipText.Stretch(8, 6, 8, 6);
         tooltip.Clicked += () => tooltip.Active = false;
         tooltip.Active = false;
@@ -180,10 +180,10 @@ public sealed class PathWindow : Node, IPathView
             var text = PathMgr.Desc(m);
             desc.HorizontalAlignment = l == TextLanguage.Arabic ? HorizontalAlignment.Right : HorizontalAlignment.Left;
             desc.Text = TextUtil.Fix(new RichTextNodeElement(desc), done ? "<s>" + text + "</s>" : text);
-            desc.Color = done ? MissionDone : MissionOpen;
+            desc.Role = done ? TextRole.Muted : TextRole.Body;
             row.Fill = done ? RowDone : RowOpen(path);
             count.Text = done ? "1/1" : c.ToString(CultureInfo.InvariantCulture) + (m.repeatable ? "/∞" : "/1");
-            count.Color = desc.Color;
+            count.Role = desc.Role;
             gain.Text = "+" + m.exp.ToString(CultureInfo.InvariantCulture);
         }
         missionScroll.Content.Place(0, 0, WindowWidth - (2 * Inset), slots * MissionRow);
@@ -212,9 +212,8 @@ public sealed class PathWindow : Node, IPathView
                 _ => data.dark ? new SKColor(0x30, 0x2C, 0x28) : new SKColor(0xB8, 0xB0, 0xA4),
             };
             mark.Text = state switch { 1 => "!", 2 => "✓", _ => "" };
-            mark.Color = SKColors.White;
             threshold.Text = (paths.expPerLevel * (i + 1)).ToString(CultureInfo.InvariantCulture);
-            threshold.Color = paths.pathExp[path] >= paths.expPerLevel * (i + 1) ? PathColors[path] : MissionDone;
+            threshold.Role = paths.pathExp[path] >= paths.expPerLevel * (i + 1) ? TextRole.Body : TextRole.Muted;
         }
     }
 
@@ -238,10 +237,6 @@ public sealed class PathWindow : Node, IPathView
         tooltip.SetAsLastSibling();
         tooltip.Active = true;
     }
-
-    private SKColor MissionOpen => data.dark ? new SKColor(0xE8, 0xE0, 0xD0) : new SKColor(0x33, 0x33, 0x33);
-
-    private SKColor MissionDone => data.dark ? new SKColor(0xE8, 0xE0, 0xD0, 0x80) : new SKColor(0x33, 0x33, 0x33, 0x80);
 
     private SKColor RowDone => data.dark ? new SKColor(0x2A, 0x26, 0x22) : new SKColor(0xE4, 0xDE, 0xD2);
 
