@@ -19,8 +19,8 @@ public static class CosmeticPictures
     /// <summary>One cell of the health and sanity bars.</summary>
     public static string HpBar(int id) => "Sprites/Cosmetics/hpbar_" + Two(id);
 
-    /// <summary>The die of the battle's roll, as the shop shows it.</summary>
-    public static string Dice(int id) => "Sprites/Cosmetics/dice_" + Two(id);
+    /// <summary>The die of the battle's roll as it lies after a throw: the same picture the dice panel shows.</summary>
+    public static string Dice(int id) => "Sprites/Battle/Dice/dice_" + id.ToString(CultureInfo.InvariantCulture) + "_0";
 
     /// <summary>The picture behind the title.</summary>
     public static string TitleBackground(int id) => "Sprites/Title/title_bg_" + id.ToString(CultureInfo.InvariantCulture);
