@@ -37,6 +37,7 @@ public sealed class GemShopWindow : Node, ICashshopView
     private readonly Func<string, Sprite?> loadSprite;
     private readonly Panel frame;
     private readonly Button banner;
+    private readonly Picture bannerScene;
     private readonly TextNode bannerLabel;
     private readonly List<Panel> indicators = [];
     private readonly ShellText gems;
@@ -65,9 +66,14 @@ public sealed class GemShopWindow : Node, ICashshopView
         frame = Add(new Panel("Frame") { CornerRadius = 0 });
         frame.Stretch();
 
-        banner = frame.Add(new Button("Banner") { PreserveAspect = false });
+        banner = frame.Add(new Button("Banner") { BaseColor = SKColors.Transparent, ClipChildren = true });
         banner.Place(Inset + 28, BannerTop, WindowWidth - (2 * Inset) - 56, BannerHeight);
         banner.Clicked += () => shop.ShowPath(bannerPath);
+        // The banner's scene is wider than the strip is tall: the strip shows its middle band.
+        float sceneWidth = WindowWidth - (2 * Inset) - 56;
+        float sceneHeight = sceneWidth * 144 / 256;
+        bannerScene = banner.Add(new Picture("img") { HitTestable = false });
+        bannerScene.Place(0, (BannerHeight - sceneHeight) / 2, sceneWidth, sceneHeight);
         var plate = banner.Add(new Panel("price") { Fill = new SKColor(0, 0, 0, 0x90), CornerRadius = 4, ReceivesInput = false });
         plate.Place(0, BannerHeight - 24, WindowWidth - (2 * Inset) - 56, 24);
         bannerLabel = plate.Add(new TextNode("Text") { FontSize = 13, Color = SKColors.White, WordWrap = false, BestFit = true, BestFitMinSize = 9, BestFitMaxSize = 13, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle, ReceivesInput = false });
@@ -176,7 +182,7 @@ public sealed class GemShopWindow : Node, ICashshopView
     public void ShowBanner(int banner, int path, string label)
     {
         bannerPath = path;
-        this.banner.Sprite = loadSprite(PathPictures.Banner(path));
+        bannerScene.Sprite = loadSprite(PathPictures.Banner(path));
         bannerLabel.Text = label;
         for (var i = 0; i < indicators.Count; i++)
             indicators[i].Fill = i == banner ? PathWindow.PathColors[path] : new SKColor(0x90, 0x90, 0x90, 0x90);
@@ -312,7 +318,7 @@ public sealed class GemShopWindow : Node, ICashshopView
             var index = i % data.maxHealthAndMental;
             previewCells[i].Sprite = cell;
             var full = index < (bar == 0 ? health : sanity);
-            previewCells[i].Color = full ? (bar == 0 ? new SKColor(0xE0, 0x50, 0x48) : new SKColor(0x58, 0x88, 0xE0)) : new SKColor(0x60, 0x60, 0x60, 0x80);
+            previewCells[i].Color = full ? SKColors.White : new SKColor(0x60, 0x60, 0x60, 0x70);
         }
     }
 }

@@ -5,8 +5,8 @@ namespace Tarrowind.Game.Collection;
 /// <summary>The pictures of the path window and the gem shop's banners.</summary>
 public static class PathPictures
 {
-    /// <summary>The scene behind a path's name.</summary>
-    public static string Background(int path) => "Sprites/Paths/path_bg_" + path.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The scene behind a path's name: its banner, so that a tap on a banner leads to the same view.</summary>
+    public static string Background(int path) => Banner(path);
 
     /// <summary>The gem shop's banner of a path.</summary>
     public static string Banner(int path) => "Sprites/Paths/banner_" + path.ToString(CultureInfo.InvariantCulture);

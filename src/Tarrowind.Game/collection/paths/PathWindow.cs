@@ -65,8 +65,11 @@ public sealed class PathWindow : Node, IPathView
         Place(0, 0, WindowWidth, WindowHeight);
         frame = Add(new Panel("Frame") { CornerRadius = 0 });
         frame.Stretch();
-        background = frame.Add(new Picture("pathBg") { HitTestable = false, PreserveAspect = false });
-        background.Place(0, 0, WindowWidth, 200);
+        // The path's banner behind the name and the tabs, its middle band showing.
+        var header = frame.Add(new Node("pathBgClip") { ClipChildren = true, ReceivesInput = false });
+        header.Place(0, 0, WindowWidth, MissionTop - 6);
+        background = header.Add(new Picture("pathBg") { HitTestable = false, Color = new SKColor(0xFF, 0xFF, 0xFF, 0x70) });
+        background.Place(0, (MissionTop - 6 - (WindowWidth * 144 / 256)) / 2, WindowWidth, WindowWidth * 144 / 256);
 
         titleButton = frame.Add(new Button("btn_title") { BaseColor = SKColors.Transparent });
         titleButton.Place(Inset, Inset, WindowWidth - 70, 36);
