@@ -243,7 +243,7 @@ public sealed class GemShopWindow : Node, ICashshopView
                     picture.Color = new SKColor(0x60, 0x60, 0x60, 0xB0);
                 textLeft = 58;
             }
-            float textRight = 10 + (row.price > 0 ? 64 : 0) + (row.active is null ? 0 : 56) + (row.selected ? 22 : 0);
+            float textRight = 10 + (row.price > 0 ? 64 : 0) + (row.active is null ? 0 : 56) + (row.selected || Bought(row) ? 22 : 0);
             var title = button.Add(new ShellText("Text") { FontSize = 14, WordWrap = true, BestFit = true, BestFitMinSize = 9, BestFitMaxSize = 14, VerticalAlignment = VerticalAlignment.Middle, ReceivesInput = false, Role = TextRole.OnButton });
             title.HorizontalAlignment = arabic ? HorizontalAlignment.Right : HorizontalAlignment.Left;
             var titleHeight = row.desc.Length > 0 ? 22f : RowHeight - 8;
@@ -256,7 +256,7 @@ public sealed class GemShopWindow : Node, ICashshopView
                 title.Color = title.Color.WithAlpha(0x90);
             if (row.desc.Length > 0)
             {
-                var desc = button.Add(new ShellText("txt_desc", TextRole.Muted) { FontSize = 11, WordWrap = true, BestFit = true, BestFitMinSize = 8, BestFitMaxSize = 11, ReceivesInput = false });
+                var desc = button.Add(new ShellText("txt_desc", TextRole.OnButton) { FontSize = 11, WordWrap = true, BestFit = true, BestFitMinSize = 8, BestFitMaxSize = 11, ReceivesInput = false });
                 desc.HorizontalAlignment = title.HorizontalAlignment;
                 desc.Place(arabic ? textRight : textLeft, 24, width - textLeft - textRight, RowHeight - 30);
                 desc.Text = TextUtil.Fix(new PlainTextNodeElement(desc), row.desc);
@@ -277,7 +277,7 @@ public sealed class GemShopWindow : Node, ICashshopView
                 if (row.onSwitch is { } flip)
                     toggle.Changed += _ => flip();
             }
-            if (row.selected)
+            if (row.selected || Bought(row))
             {
                 var mark = button.Add(new ShellText("select") { FontSize = 16, WordWrap = false, Text = "✓", ReceivesInput = false, Role = TextRole.OnButton, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle });
                 mark.Place(arabic ? edge : edge - 20, 0, 20, RowHeight - 4);
@@ -298,6 +298,9 @@ public sealed class GemShopWindow : Node, ICashshopView
         }
         UiMgr.ApplyLanguageFonts(content);
     }
+
+    // Content owned without a switch (a bought trait or storyline) carries the mark a worn cosmetic does.
+    private static bool Bought(GemShopRow row) => row.owned && row.active is null;
 
     public void ShowPreview(int portraitOverride)
     {

@@ -3,6 +3,7 @@ using System.Globalization;
 using SkiaSharp;
 using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Nodes;
+using Tarrowind.Engine.Text;
 using Tarrowind.Engine.Timing;
 using Tarrowind.Engine.Widgets;
 using Tarrowind.Game.Shell;
@@ -31,7 +32,7 @@ public sealed class RewardReel : Node, IRewardedVideo
 
     private readonly Func<string, Sprite?> loadSprite;
     private readonly Picture picture;
-    private readonly ShellText countdown;
+    private readonly TextNode countdown;
     private Action? reward;
     private Routine? playing;
 
@@ -51,7 +52,7 @@ public sealed class RewardReel : Node, IRewardedVideo
         cover.Stretch();
         picture = Add(new Picture("picture") { PreserveAspect = true, HitTestable = false });
         picture.Place(0, 200, 360, 203);
-        countdown = Add(new ShellText("countdown") { FontSize = 14, Color = SKColors.White, WordWrap = false, ReceivesInput = false });
+        countdown = Add(new TextNode("countdown") { FontSize = 14, Color = SKColors.White, WordWrap = false, ReceivesInput = false });
         countdown.Place(12, 16, 120, 24);
         var close = ShellUi.LabelledButton(this, "btn_close", 360 - 48, 10, 38, 36);
         ShellUi.LabelOf(close).Text = "✕";
