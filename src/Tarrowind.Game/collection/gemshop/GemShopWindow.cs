@@ -230,8 +230,10 @@ public sealed class GemShopWindow : Node, ICashshopView
                 heading.Text = row.heading;
                 y += HeadingHeight + 2;
             }
+            // A row with a second line (a trait's effect) stands taller, so that three lines of it fit.
+            var rowHeight = row.desc.Length > 0 ? RowHeight + 14 : RowHeight;
             var button = content.Add(new Button("row") { BaseColor = row.selected ? Selected : null });
-            button.Place(0, y, width, RowHeight - 4);
+            button.Place(0, y, width, rowHeight - 4);
             if (row.onTap is { } tap)
                 button.Clicked += tap;
             float textLeft = 10;
@@ -258,36 +260,36 @@ public sealed class GemShopWindow : Node, ICashshopView
             {
                 var desc = button.Add(new ShellText("txt_desc", TextRole.OnButton) { FontSize = 11, WordWrap = true, BestFit = true, BestFitMinSize = 8, BestFitMaxSize = 11, ReceivesInput = false });
                 desc.HorizontalAlignment = title.HorizontalAlignment;
-                desc.Place(arabic ? textRight : textLeft, 24, width - textLeft - textRight, RowHeight - 30);
+                desc.Place(arabic ? textRight : textLeft, 24, width - textLeft - textRight, rowHeight - 30);
                 desc.Text = TextUtil.Fix(new PlainTextNodeElement(desc), row.desc);
             }
             float edge = arabic ? 8 : width - 8;
             if (row.price > 0)
             {
                 var price = button.Add(new ShellText("price") { FontSize = 14, WordWrap = false, HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Middle, ReceivesInput = false, Role = TextRole.OnButton });
-                price.Place(arabic ? edge + 22 : edge - 60, 0, 38, RowHeight - 4);
+                price.Place(arabic ? edge + 22 : edge - 60, 0, 38, rowHeight - 4);
                 price.Text = row.price.ToString(CultureInfo.InvariantCulture);
                 var icon = button.Add(new Picture("point") { PreserveAspect = true, HitTestable = false, Sprite = loadSprite("Sprites/UI/Shop/gem") });
-                icon.Place(arabic ? edge : edge - 20, (RowHeight - 4 - 18) / 2, 18, 18);
+                icon.Place(arabic ? edge : edge - 20, (rowHeight - 4 - 18) / 2, 18, 18);
             }
             if (row.active is { } on)
             {
                 var toggle = button.Add(new Toggle("active", on));
-                toggle.Place(arabic ? edge : edge - 48, (RowHeight - 4 - 24) / 2, 48, 24);
+                toggle.Place(arabic ? edge : edge - 48, (rowHeight - 4 - 24) / 2, 48, 24);
                 if (row.onSwitch is { } flip)
                     toggle.Changed += _ => flip();
             }
             if (row.selected || Bought(row))
             {
                 var mark = button.Add(new ShellText("select") { FontSize = 16, WordWrap = false, Text = "✓", ReceivesInput = false, Role = TextRole.OnButton, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle });
-                mark.Place(arabic ? edge : edge - 20, 0, 20, RowHeight - 4);
+                mark.Place(arabic ? edge : edge - 20, 0, 20, rowHeight - 4);
             }
             if (row.sex is 0 or 1)
             {
-                var sex = button.Add(new ShellText("icon", TextRole.Muted) { FontSize = 16, WordWrap = false, Text = row.sex == 0 ? "♂" : "♀", ReceivesInput = false });
+                var sex = button.Add(new ShellText("icon", TextRole.OnButton) { FontSize = 16, WordWrap = false, Text = row.sex == 0 ? "♂" : "♀", ReceivesInput = false });
                 sex.Place(arabic ? edge : edge - 20, 0, 20, 20);
             }
-            y += RowHeight;
+            y += rowHeight;
         }
         content.Place(0, 0, WindowWidth - (2 * Inset), y);
         list.Offset = System.Numerics.Vector2.Zero;
