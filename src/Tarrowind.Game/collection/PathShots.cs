@@ -28,7 +28,7 @@ public static class PathShots
         {
             var scene = Build(stage, options, full: true);
             scene.paths.ShowWhitMission(1);
-            scene.paths.OnClickLevel(6);
+            scene.paths.OnClickLevel(scene.paths.rewardClaimLists[1].IndexOf(1));
         }, Settle),
         .. Tabs.Select(tab => new ScreenEntry("gemshop-" + tab.ToString() + "-empty", (stage, options) =>
         {

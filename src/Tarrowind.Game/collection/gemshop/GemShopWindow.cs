@@ -79,10 +79,10 @@ public sealed class GemShopWindow : Node, ICashshopView
         bannerLabel = plate.Add(new TextNode("Text") { FontSize = 13, Color = SKColors.White, WordWrap = false, BestFit = true, BestFitMinSize = 9, BestFitMaxSize = 13, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle, ReceivesInput = false });
         bannerLabel.Stretch(4, 0, 4, 0);
         var left = ShellUi.LabelledButton(frame, "btn_bannerLeft", Inset, BannerTop + 26, 26, 34);
-        ShellUi.LabelOf(left).Text = "‹";
+        ShellUi.LabelOf(left).Text = "◀";
         left.Clicked += () => shop.OnClickChangeBanner(false);
         var right = ShellUi.LabelledButton(frame, "btn_bannerRight", WindowWidth - Inset - 26, BannerTop + 26, 26, 34);
-        ShellUi.LabelOf(right).Text = "›";
+        ShellUi.LabelOf(right).Text = "▶";
         right.Clicked += () => shop.OnClickChangeBanner(true);
         for (var i = 0; i < shop.bannerNum; i++)
         {
@@ -157,6 +157,8 @@ public sealed class GemShopWindow : Node, ICashshopView
         label.FontSize = size;
         label.BestFitMaxSize = size;
         label.BestFitMinSize = 7;
+        // One line that shrinks: a label broken over two lines would lose its word order in Arabic.
+        label.WordWrap = false;
         label.Stretch(2, 1, 2, 1);
     }
 
