@@ -365,6 +365,12 @@ public static class Str
 
     public static readonly string[] notLoginPlayNumStr = StrSource.List(nameof(notLoginPlayNumStr));
 
+    /// <summary>A cloud save refused because this device has started too few adventures.</summary>
+    public static readonly string[] notEnoughPlaysStr = StrSource.List(nameof(notEnoughPlaysStr));
+
+    /// <summary>A cloud copy that does not fit this game and was left unapplied.</summary>
+    public static readonly string[] cloudCopyUnfit = StrSource.List(nameof(cloudCopyUnfit));
+
     public static readonly string[] failLoginStr = StrSource.List(nameof(failLoginStr));
 
     public static readonly string[] signInStr = StrSource.List(nameof(signInStr));
