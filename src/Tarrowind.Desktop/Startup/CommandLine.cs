@@ -25,15 +25,27 @@ public static class CommandLine
                 result.AddError("--data-dir needs a folder.");
         });
         var dev = new Option<bool>("--dev") { Description = "Turn on the developer tools." };
-        var root = new RootCommand("Tarrowind, a dice-driven illustrated story RPG.") { dataDir, dev };
+        var services = new Option<string?>("--services")
+        {
+            Description = "Keep profiles, cloud saves and rankings in FILE instead of the data folder, to share them between installations.",
+            HelpName = "FILE",
+        };
+        services.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+                result.AddError("--services needs a file.");
+        });
+        var root = new RootCommand("Tarrowind, a dice-driven illustrated story RPG.") { dataDir, dev, services };
 
         LaunchOptions? options = null;
         root.SetAction(result =>
         {
             var folder = result.GetValue(dataDir);
+            var servicesFile = result.GetValue(services);
             options = new LaunchOptions(
                 folder is null ? DataFolders.Default() : Path.GetFullPath(folder),
-                result.GetValue(dev));
+                result.GetValue(dev),
+                servicesFile is null ? null : Path.GetFullPath(servicesFile));
             return 0;
         });
 

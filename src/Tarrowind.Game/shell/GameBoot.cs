@@ -1,6 +1,7 @@
 using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Hosting;
 using Tarrowind.Engine.Prefs;
+using Tarrowind.Game.Online;
 
 namespace Tarrowind.Game.Shell;
 
@@ -13,15 +14,15 @@ public static class GameBoot
 {
     private const string LogCategory = "Boot";
 
-    /// <summary>Builds a stage for <paramref name="platform"/> and starts the game on it.</summary>
-    public static GameSession Start(IPlatform platform, IPreferenceStore store)
+    /// <summary>Builds a stage for <paramref name="platform"/> and starts the game on it; without <paramref name="services"/> it plays signed out.</summary>
+    public static GameSession Start(IPlatform platform, IPreferenceStore store, IOnlineServices? services = null)
     {
         ArgumentNullException.ThrowIfNull(platform);
-        return Start(new Stage(platform), store);
+        return Start(new Stage(platform), store, services);
     }
 
     /// <summary>Starts the game on a stage that a host already made (the headless host makes its own).</summary>
-    public static GameSession Start(Stage stage, IPreferenceStore store)
+    public static GameSession Start(Stage stage, IPreferenceStore store, IOnlineServices? services = null)
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(store);
@@ -33,6 +34,7 @@ public static class GameBoot
             if (!result.Ok)
                 GameLog.Error(LogCategory, $"The closing save failed: {result.Error}");
         };
+        OnlineBoot.Attach(stage, services);
         // Until the game's own screens stand, the window opens on the widget gallery.
         var gallery = WidgetGallery.Build(stage, stage.Root);
         GalleryInputLog.Attach(stage, gallery);
