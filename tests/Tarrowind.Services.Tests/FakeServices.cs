@@ -4,7 +4,7 @@ using Tarrowind.Game.Online;
 namespace Tarrowind.Services.Tests;
 
 /// <summary>How a fake service call answers.</summary>
-internal enum Mode
+public enum Mode
 {
     Answer,
     Fail,
