@@ -117,7 +117,7 @@ public sealed partial class LocalServices
     }
 
     /// <summary>
-    /// Each storyline list holds the best hundred uploaded runs, best first (earlier first on a tie),
+    /// Each storyline list holds the best hundred uploaded runs, best first (the earlier upload first on a tie),
     /// a run that was uploaded twice only once. The total list is never uploaded and stays empty.
     /// </summary>
     private static void RebuildTop100(SqliteConnection c, SqliteTransaction t)
@@ -129,7 +129,7 @@ public sealed partial class LocalServices
                 SELECT json_extract(body, '$.rankStr') AS rank FROM documents
                 WHERE collection = $c AND json_extract(body, '$.mainEvent') = $k
                 GROUP BY rank
-                ORDER BY MAX(json_extract(body, '$.score')) DESC, MIN(json_extract(body, '$.time'))
+                ORDER BY MAX(json_extract(body, '$.score')) DESC, MIN(json_extract(body, '$.time')), MIN(rowid)
                 LIMIT $n
                 """, t, ("$c", Leaderboard), ("$k", k), ("$n", Top100Size));
             using var reader = command.ExecuteReader();
