@@ -117,6 +117,16 @@ public sealed partial class LocalServices
     }
 
     /// <summary>
+    /// A new file gets its TOP 100 documents at once, with empty lists, so that the first best can
+    /// be compared with them and go up.
+    /// </summary>
+    private static void EnsureTop100(SqliteConnection c, SqliteTransaction t)
+    {
+        if (c.Text("SELECT id FROM documents WHERE collection = $c LIMIT 1", t, ("$c", Top100)) == null)
+            RebuildTop100(c, t);
+    }
+
+    /// <summary>
     /// Each storyline list holds the best hundred uploaded runs, best first (the earlier upload first on a tie),
     /// a run that was uploaded twice only once. The total list is never uploaded and stays empty.
     /// </summary>

@@ -45,7 +45,21 @@ public sealed partial class LocalServices : IOnlineServices, IGamesService, IIde
             GameLog.Warn(LogCategory, $"The services file {path} cannot be used ({problem}); playing signed out");
             return null;
         }
-        return new LocalServices(opened, installation, clock ?? TimeProvider.System);
+        var services = new LocalServices(opened, installation, clock ?? TimeProvider.System);
+        try
+        {
+            opened.Write((c, t) =>
+            {
+                EnsureTop100(c, t);
+                return 0;
+            });
+        }
+        catch (SqliteException e)
+        {
+            GameLog.Warn(LogCategory, $"The services file {path} cannot be used ({e.Message}); playing signed out");
+            return null;
+        }
+        return services;
     }
 
     /// <summary>The installation id kept in <paramref name="folder"/>, made on the first launch.</summary>

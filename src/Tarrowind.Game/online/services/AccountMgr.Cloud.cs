@@ -32,6 +32,9 @@ public sealed partial class AccountMgr
 
     public SaveRefusal lastSaveRefusal { get; private set; }
 
+    /// <summary>A read has shown the signed-in player's cloud copy, or that there is none: a save may be compared and written.</summary>
+    public bool CloudCopyKnown => cloudKnownFor != null && cloudKnownFor == USER_KEY;
+
     public bool SaveRefusedForFewRuns => lastSaveRefusal == SaveRefusal.TooFewRuns;
 
     /// <summary>

@@ -7,6 +7,9 @@ public sealed partial class AccountMgr
     private string? newUser;
     private bool listening;
 
+    /// <summary>A sign-in has started and not yet ended.</summary>
+    public bool IsSigningIn => _loginInProgress;
+
     /// <summary>True while both the games service and the identity service have the player signed in.</summary>
     public bool IsFullyLoggedIn() => GamesSignedIn && IdentitySignedIn;
 
