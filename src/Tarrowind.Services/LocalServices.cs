@@ -11,7 +11,7 @@ namespace Tarrowind.Services;
 /// uploads only under its own id. Whoever can open the file can use its profiles: it guards against
 /// mistakes, not against people.
 /// </summary>
-public sealed partial class LocalServices : IOnlineServices, IGamesService, IIdentityService, ICloudDocuments, IAdService, IAnalytics, IDisposable
+public sealed partial class LocalServices : IOnlineServices, IPresentedServices, IGamesService, IIdentityService, ICloudDocuments, IAdService, IAnalytics, IDisposable
 {
     private const string LogCategory = "Services";
 

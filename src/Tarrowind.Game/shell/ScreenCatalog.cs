@@ -49,6 +49,7 @@ public static class ScreenCatalog
         .. Adventurer.AdventurerShots.Entries,
         .. Battle.BattleShots.Entries,
         .. Events.StoryPageShots.Entries,
+        .. Online.ServiceShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.

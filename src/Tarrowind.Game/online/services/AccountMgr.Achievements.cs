@@ -15,6 +15,14 @@ public sealed partial class AccountMgr
     /// <summary>The service's id of achievement <paramref name="index"/>.</summary>
     public static string AchievementId(int index) => "achievement_" + index;
 
+    /// <summary>The index of an achievement id, -1 for an id of none.</summary>
+    public static int AchievementIndex(string id) =>
+        id.StartsWith("achievement_", StringComparison.Ordinal) && int.TryParse(id.AsSpan("achievement_".Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var i) ? i : -1;
+
+    /// <summary>The storyline of a board id, -1 for the overall board.</summary>
+    public static int BoardIndex(string id) =>
+        id.StartsWith("board_storyline_", StringComparison.Ordinal) && int.TryParse(id.AsSpan("board_storyline_".Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var i) ? i : -1;
+
     /// <summary>The service's id of storyline board <paramref name="index"/>, or of the overall board.</summary>
     public static string BoardId(int index) => index is >= 0 and < StorylineBoards ? "board_storyline_" + index : OverallBoard;
 

@@ -28,6 +28,8 @@ public static class OnlineBoot
         ArgumentNullException.ThrowIfNull(stage);
         if (AccountMgr.ins is { } running)
             return running;
+        if (services is IPresentedServices shown && shown.presenter == null)
+            shown.presenter = new ServiceWindows(stage, stage.Resources.LoadSprite);
         var platform = stage.Platform;
         var account = AccountMgr.Create(services, new AccountPrompts(stage, ""), new AccountSettings(
             TimeProvider.System, new SeededRandom(), () => DataMgr.ins, platform.AppVersion,
