@@ -24,7 +24,7 @@ public class ServiceWindowsTests
 
         windows.PickProfile(profiles, answers.Add);
         host.Step();
-        host.Tap(windows.window.Rows[1].Path);
+        host.Tap("btn_profile1");
         windows.PickProfile(profiles, answers.Add);
         windows.window.field.Text = "  Cleo ";
         host.Tap("btn_yes");

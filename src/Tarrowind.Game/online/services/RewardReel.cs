@@ -22,6 +22,7 @@ public sealed class RewardReel : PopupWindow
     private const float FrameHeight = 420;
 
     private readonly Func<string, Sprite?> loadSprite;
+    private readonly Func<List<(string name, string image)>> portraits;
     private readonly Picture picture;
     private readonly ProgressBar bar;
     private readonly Button close;
@@ -29,9 +30,12 @@ public sealed class RewardReel : PopupWindow
     private Action<bool>? finished;
     private Routine? running;
 
-    public RewardReel(Func<string, Sprite?> loadSprite) : base("RewardReel", FrameWidth, FrameHeight)
+    /// <param name="loadSprite">Loads a picture by its resource path.</param>
+    /// <param name="portraits">The portraits to show with their captions; the book's monsters when null.</param>
+    public RewardReel(Func<string, Sprite?> loadSprite, Func<List<(string name, string image)>>? portraits = null) : base("RewardReel", FrameWidth, FrameHeight)
     {
         this.loadSprite = loadSprite;
+        this.portraits = portraits ?? Names;
         picture = Add(new Picture("img_reel") { PreserveAspect = true });
         caption = ShellUi.Text(this, "caption", 0, 0, 10, 10);
         caption.HorizontalAlignment = HorizontalAlignment.Center;
@@ -67,12 +71,13 @@ public sealed class RewardReel : PopupWindow
 
     private System.Collections.IEnumerator Run()
     {
-        var names = Names();
+        var names = portraits();
         float each = Seconds / Pictures;
         for (int i = 0; i < Pictures; i++)
         {
             var (name, image) = names.Count > 0 ? names[i % names.Count] : ("", "");
             picture.Sprite = image.Length > 0 ? loadSprite("Sprites/Portraits/" + image) : null;
+            picture.Active = picture.Sprite != null; // a missing picture leaves no empty box
             caption.Text = TextUtil.Fix(name);
             for (float t = 0; t < each; t += 0.1f)
             {
@@ -81,6 +86,8 @@ public sealed class RewardReel : PopupWindow
             }
         }
         bar.Value = 1;
+        // The routine ends by itself here; stopping it from inside would cut its own step short.
+        running = null;
         End(true);
     }
 

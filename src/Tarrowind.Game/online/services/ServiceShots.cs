@@ -45,7 +45,9 @@ public static class ServiceShots
         ShellShots.Build(stage, options);
         var layer = stage.Root.Add(new Node("ServiceWindows"));
         layer.Stretch();
-        return new ServiceWindows(layer, new ResourceCache(ResourceCache.DefaultRoot).LoadSprite);
+        // The photographs stand on empty tables, so the reel is given portraits of the built art.
+        return new ServiceWindows(layer, new ResourceCache(ResourceCache.DefaultRoot).LoadSprite,
+            () => [("", "bard"), ("", "archpriest"), ("", "antlered-hermit")]);
     }
 
     private static void Settle(HeadlessHost host) => host.Advance(0.3);

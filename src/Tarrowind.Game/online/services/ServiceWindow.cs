@@ -48,9 +48,6 @@ public sealed class ServiceWindow : PopupWindow
     /// <summary>The name field of the profile picker.</summary>
     public TextInput field { get; }
 
-    /// <summary>The lines or buttons of the list, in order.</summary>
-    public IReadOnlyList<Engine.Nodes.Node> Rows => scroll.Content.Children;
-
     protected override void LayoutParts()
     {
         if (no == null)

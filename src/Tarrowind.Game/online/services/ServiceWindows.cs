@@ -32,12 +32,12 @@ public sealed class ServiceWindows : IServicePresenter
         };
     }
 
-    /// <summary>For photographs and tests: the windows on a layer of their own, shown at once.</summary>
-    public ServiceWindows(Node layer, Func<string, Sprite?> loadSprite)
+    /// <summary>For photographs and tests: the windows on a layer of their own, shown at once, the reel with the portraits given.</summary>
+    public ServiceWindows(Node layer, Func<string, Sprite?> loadSprite, Func<List<(string name, string image)>>? portraits = null)
     {
         ArgumentNullException.ThrowIfNull(layer);
         window = layer.Add(new ServiceWindow());
-        reel = layer.Add(new RewardReel(loadSprite));
+        reel = layer.Add(new RewardReel(loadSprite, portraits));
         immediate = true;
     }
 
@@ -64,9 +64,12 @@ public sealed class ServiceWindows : IServicePresenter
             string name = window.field.Text.Trim();
             chosen(name.Length > 0 ? new ProfileChoice(null, name) : null);
         }, Str.cancel[L], () => chosen(null), withField: true);
-        window.field.Placeholder = Str.serviceProfileName[L];
-        foreach (var profile in profiles)
-            window.AddChoice("btn_profile", profile.Name, () => chosen(new ProfileChoice(profile.Id, null)));
+        window.field.Placeholder = TextUtil.Fix(Str.serviceProfileName[L]);
+        for (int i = 0; i < profiles.Count; i++)
+        {
+            var profile = profiles[i];
+            window.AddChoice("btn_profile" + i.ToString(CultureInfo.InvariantCulture), profile.Name, () => chosen(new ProfileChoice(profile.Id, null)));
+        }
     });
 
     public void ShowAchievements(IReadOnlyList<AchievementLine> lines) => OnMain(() =>
