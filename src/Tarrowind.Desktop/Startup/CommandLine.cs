@@ -25,6 +25,7 @@ public static class CommandLine
                 result.AddError("--data-dir needs a folder.");
         });
         var dev = new Option<bool>("--dev") { Description = "Turn on the developer tools." };
+        var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery instead of the game.", Hidden = true };
         var services = new Option<string?>("--services")
         {
             Description = "Keep profiles, cloud saves and rankings in FILE instead of the data folder, to share them between installations.",
@@ -35,17 +36,17 @@ public static class CommandLine
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
                 result.AddError("--services needs a file.");
         });
-        var root = new RootCommand("Tarrowind, a dice-driven illustrated story RPG.") { dataDir, dev, services };
+        var root = new RootCommand("Tarrowind, a dice-driven illustrated story RPG.") { dataDir, dev, gallery, services };
 
         LaunchOptions? options = null;
         root.SetAction(result =>
         {
             var folder = result.GetValue(dataDir);
-            var servicesFile = result.GetValue(services);
             options = new LaunchOptions(
                 folder is null ? DataFolders.Default() : Path.GetFullPath(folder),
                 result.GetValue(dev),
-                servicesFile is null ? null : Path.GetFullPath(servicesFile));
+                result.GetValue(gallery),
+                result.GetValue(services) is { } servicesFile ? Path.GetFullPath(servicesFile) : null);
             return 0;
         });
 

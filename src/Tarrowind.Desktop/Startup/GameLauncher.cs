@@ -14,13 +14,13 @@ public static class GameLauncher
     /// <summary>The services file in the data folder unless the command line names another.</summary>
     public const string ServicesFileName = "services.db";
 
-    public static GameSession Create(DesktopPlatform platform, string? servicesFile = null)
+    public static GameSession Create(DesktopPlatform platform, bool gallery, string? servicesFile = null)
     {
         var store = FilePreferenceStore.Open(platform.DataDirectory);
         var report = store.OpenReport;
         GameLog.Info(LogCategory, $"Save in {store.FilePath}: {report.Outcome}{(report.Message is null ? "" : $" ({report.Message})")}");
         var services = LocalServices.Open(servicesFile ?? Path.Combine(platform.DataDirectory, ServicesFileName),
             LocalServices.InstallationId(platform.DataDirectory));
-        return GameBoot.Start(platform, store, services);
+        return GameBoot.Start(platform, store, new BootOptions(Gallery: gallery, Services: services));
     }
 }

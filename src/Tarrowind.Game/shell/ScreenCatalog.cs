@@ -48,7 +48,10 @@ public static class ScreenCatalog
         .. ShellShots.Entries,
         .. Adventurer.AdventurerShots.Entries,
         .. Battle.BattleShots.Entries,
+        .. Battle.Look.BattleLookShots.Entries,
         .. Events.StoryPageShots.Entries,
+        .. GameShots.Entries,
+        .. Online.ReportShots.Entries,
         .. Online.ServiceShots.Entries,
     ];
 

@@ -280,7 +280,9 @@ public sealed class StoryPageView : Node, IStoryPageView
         if (IsArabic)
         {
             // Shaped right to left and wrapped by hand to the block's width, which the layout gives first.
+            // Only a shown page is laid out, and every step that reveals shows the page in the same frame.
             block.HorizontalAlignment = HorizontalAlignment.Right;
+            Active = true;
             contents.EnsureLayout();
             block.Text = TextUtil.Fix(new RichTextNodeElement(block), part);
         }
