@@ -9,6 +9,9 @@ public sealed partial class LocalServices
 {
     private bool consentGranted;
 
+    /// <summary>The form waits for the first request of a reel, so that nothing covers the title at launch.</summary>
+    public bool AsksWhenNeeded => true;
+
     public bool CanRequestAds
     {
         get
@@ -18,6 +21,7 @@ public sealed partial class LocalServices
         }
     }
 
+    /// <summary>Forgets the answer of this installation, so that the next request of a reel asks again.</summary>
     public void ResetConsent() => Run(() =>
     {
         file.Write((c, t) => c.Execute("DELETE FROM consent WHERE installation = $i", t, ("$i", installation)));

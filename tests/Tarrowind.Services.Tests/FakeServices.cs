@@ -47,6 +47,7 @@ internal sealed class FakeServices : IOnlineServices, IGamesService, IIdentitySe
     public bool IsAuthenticated => Authenticated;
     public string? CurrentUserId => SignedIn;
     public bool CanRequestAds => ConsentGiven;
+    public bool AsksWhenNeeded { get; set; }
 
     public event Action? StateChanged;
 

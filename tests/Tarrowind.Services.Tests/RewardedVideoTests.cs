@@ -84,4 +84,25 @@ public class RewardedVideoTests
         rig.Frames();
         Assert.Equal(loads + 1, rig.Fake.Events.Count(e => e == "video"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_form_that_waits_is_asked_at_the_first_request_and_only_consent_loads_and_shows_the_video(bool consents)
+    {
+        var rig = Rig.WithFake(f =>
+        {
+            f.AsksWhenNeeded = true;
+            f.ConsentGiven = consents;
+        }).Started();
+        Assert.DoesNotContain("form", rig.Fake.Events);
+        Assert.Equal(0, rig.Fake.VideosLoaded);
+
+        rig.Account.ShowRewardedAd(() => { });
+        rig.Frames();
+        Assert.Contains("form", rig.Fake.Events);
+        Assert.Equal(consents ? 1 : 0, rig.Fake.VideosLoaded);
+        Assert.Equal(consents, rig.Fake.LastVideo?.Shown ?? false);
+        Assert.Empty(rig.Prompts.Messages);
+    }
 }

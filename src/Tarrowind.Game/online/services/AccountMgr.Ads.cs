@@ -17,6 +17,12 @@ public sealed partial class AccountMgr
     /// </summary>
     private bool adsAllowed;
 
+    /// <summary>The consent is still to be asked, at the first request for a video.</summary>
+    private bool consentDeferred;
+
+    /// <summary>The video asked for while consent was being asked; shown once it has loaded.</summary>
+    private Action? showWhenLoaded;
+
     private IAdService? Ads => services?.ads;
 
     public bool IsShowingRewarded => _isShowingRewarded;
@@ -52,6 +58,16 @@ public sealed partial class AccountMgr
             return;
         }
         Log("Consent Status: " + update.Value);
+        if (update.Value == "Required" && Ads!.AsksWhenNeeded)
+        {
+            consentDeferred = true;
+            return;
+        }
+        AskConsent();
+    }
+
+    private void AskConsent()
+    {
         Ads!.LoadAndShowConsentFormIfRequired(Later<CallResult<bool>>(form =>
         {
             if (!form.Ok)
@@ -91,6 +107,11 @@ public sealed partial class AccountMgr
             rewardedAd = video;
             video.Closed += OnVideoClosed;
             video.FailedToShow += OnVideoFailed;
+            if (showWhenLoaded is { } waiting)
+            {
+                showWhenLoaded = null;
+                ShowRewardedAd(waiting);
+            }
         }));
     }
 
@@ -102,6 +123,14 @@ public sealed partial class AccountMgr
     {
         if (_isShowingRewarded || services == null || !services.IsNetworkReachable)
             return;
+        if (consentDeferred)
+        {
+            // The first request asks for consent; a video loads and shows only when it is given.
+            consentDeferred = false;
+            showWhenLoaded = action;
+            AskConsent();
+            return;
+        }
         rewardAction = action;
         if (rewardedAd is { CanShow: true } video)
         {

@@ -125,6 +125,12 @@ public interface IAdService
     /// <summary>Shows the consent form when one is required; done at once when none is.</summary>
     void LoadAndShowConsentFormIfRequired(Action<CallResult<bool>> done);
 
+    /// <summary>
+    /// The consent form may wait until the player first asks for a video, instead of covering the
+    /// first screen at launch.
+    /// </summary>
+    bool AsksWhenNeeded { get; }
+
     /// <summary>The consent given allows ads to be requested.</summary>
     bool CanRequestAds { get; }
 
