@@ -88,7 +88,7 @@ public class GeneratedInputTests
             game.Start();
             Assert.Equal(copy.playedNum, game.Data.playedNum);
             _ = game.Equipment.GetTotalBattlePoint();
-            new RankingUpload(rig.Account, () => game.Data).UpdateLocalBestScoreToOnline();
+            new StorylineUpload(game.Data, rig.Account).UpdateLocalBestScoreToOnline();
         }, iter: 150, threads: 1);
         Assert.InRange(applied, 1, 149); // both kinds of copy were met
     }
@@ -103,7 +103,7 @@ public class GeneratedInputTests
             rig.Data.subRankingList0 = local ?? [];
             rig.Data.subRankingList1 = other ?? [];
             rig.Data.subRankingList6 = local ?? [];
-            var rule = new RankingUpload(rig.Account, () => rig.Data);
+            var rule = new StorylineUpload(rig.Data, rig.Account);
             bool offered = rule.HaveNewScore();
             rule.UpdateLocalBestScoreToOnline();
             rig.Frames();

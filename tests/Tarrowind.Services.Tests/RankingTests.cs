@@ -105,7 +105,7 @@ public class RankingTests
     {
         var rig = WithTop(new PlayerLeaderboardTop100 { scoresMain2 = Online(listLength, 510) });
         rig.Data.subRankingList2 = [Rank(score, 2)];
-        var rule = new RankingUpload(rig.Account, () => rig.Data);
+        var rule = new StorylineUpload(rig.Data, rig.Account);
         Assert.Equal(uploaded, rule.HaveNewScore());
         rule.UpdateLocalBestScoreToOnline();
         rig.Frames();
@@ -121,7 +121,7 @@ public class RankingTests
         rig.Data.subRankingList1 = [Rank(800, 0)];
         rig.Data.subRankingList3 = ["700|Ann|0|3|5001|1,2|5,5|0|0"];
         rig.Data.subRankingList4 = [Rank(600, 1, loadNum: 5)];
-        new RankingUpload(rig.Account, () => rig.Data).UpdateLocalBestScoreToOnline();
+        new StorylineUpload(rig.Data, rig.Account).UpdateLocalBestScoreToOnline();
         rig.Frames();
         var upload = Assert.Single(rig.Fake.Uploads);
         Assert.Equal((4, 600, 5), (upload.mainEvent, upload.score, upload.loadNum));
@@ -132,7 +132,7 @@ public class RankingTests
     {
         var rig = Rig.WithFake(f => f.Modes["top100"] = Mode.Fail).Started();
         rig.Data.subRankingList0 = [Rank(900, 3)];
-        var rule = new RankingUpload(rig.Account, () => rig.Data);
+        var rule = new StorylineUpload(rig.Data, rig.Account);
         Assert.False(rule.HaveNewScore());
         rule.UpdateLocalBestScoreToOnline();
         rig.Frames();

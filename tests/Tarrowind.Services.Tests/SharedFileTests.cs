@@ -89,7 +89,7 @@ public class SharedFileTests
         home.Data.subRankingList3 = [best];
         // The lists of a new file are there from the start, empty, so the first best can go up.
         Assert.Empty(home.Account.top100!.scoresMain3!);
-        new RankingUpload(home.Account, () => home.Data).UpdateLocalBestScoreToOnline();
+        new StorylineUpload(home.Data, home.Account).UpdateLocalBestScoreToOnline();
         Until(home, () => home.Account.top100!.scoresMain3!.Count > 0);
         ((IDisposable)home.Services!).Dispose();
 

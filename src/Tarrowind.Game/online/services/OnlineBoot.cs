@@ -57,6 +57,6 @@ public static class OnlineBoot
         ArgumentNullException.ThrowIfNull(account);
         managers.neighbours.account = account;
         managers.data.achievementReporter = account;
-        managers.data.rankingUploader = new RankingUpload(account, () => DataMgr.ins);
+        managers.data.rankingUploader = new StorylineUpload(managers.data, account);
     }
 }
