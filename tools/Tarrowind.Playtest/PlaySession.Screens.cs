@@ -20,6 +20,10 @@ internal sealed partial class PlaySession
         if (popups.selectTwo.IsOpen)
             return Pick(popups.selectTwo, "btn_no");
         var play = scene.play;
+        if (play.gemShop.isShow)
+            return Pick(play.gemShopWindow, "btn_close");
+        if (play.paths.isShow)
+            return Pick(play.pathWindow, "btn_close");
         if (play.report.IsOpen)
             return Pick(play.report, runEnded || dice.Range(0, 2) == 0 ? "btn_end" : "btn_continue") is { button: not null } done
                 ? done : Pick(play.report, "btn_end");

@@ -42,6 +42,11 @@ public sealed class CloudStartup
             app = result.Services;
             GameLog.Info(LogCategory, "Online services started");
         }
+        else if (result.Status == ServiceCheck.NotConfigured)
+        {
+            // A host that gives no services (the playtester, the photographs) plays signed out on purpose.
+            GameLog.Info(LogCategory, "Online services off: " + result.Status);
+        }
         else
         {
             GameLog.Error(LogCategory, "❌ Online services unavailable: " + result.Status);
@@ -50,4 +55,8 @@ public sealed class CloudStartup
 }
 
 /// <summary>The outcome of the start-up check: the services when they are available, else why not.</summary>
-public sealed record ServiceCheck(IOnlineServices? Services, string Status);
+public sealed record ServiceCheck(IOnlineServices? Services, string Status)
+{
+    /// <summary>The status of a game started without any services at all.</summary>
+    public const string NotConfigured = "no services file";
+}

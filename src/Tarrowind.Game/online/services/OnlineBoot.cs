@@ -34,7 +34,7 @@ public static class OnlineBoot
         var account = AccountMgr.Create(services, new AccountPrompts(stage, ""), new AccountSettings(
             TimeProvider.System, new SeededRandom(), () => DataMgr.ins, platform.AppVersion,
             LanguageNames[DataMgr.DeviceLanguageIndex(platform.DeviceLanguage)]));
-        var startup = CloudStartup.Create(() => new ServiceCheck(services, services == null ? "no services file" : "available"));
+        var startup = CloudStartup.Create(() => new ServiceCheck(services, services == null ? ServiceCheck.NotConfigured : "available"));
         bool first = true;
         stage.FrameUpdate += _ =>
         {

@@ -37,7 +37,8 @@ public sealed class GameAssets
     public SceneBuilder.TableFiles Tables() =>
         new(Table("itemJson"), Table("monsterJson"), Table("traitJson"), Table("abilityJson"), ReadText("Text/characterJson.json"));
 
-    private string Table(string name)
+    /// <summary>A built data table by name ("missionJson"); a missing one is a broken build.</summary>
+    public string Table(string name)
     {
         var path = $"Text/{name}.json";
         return ReadText(path) ?? throw new FileNotFoundException(

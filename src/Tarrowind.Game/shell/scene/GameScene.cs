@@ -92,14 +92,14 @@ public sealed class GameScene
         var ctrl = story.ctrl;
         ctrl.portrait = panel;
         ctrl.levelUpPopup = windows.levelUp;
-        var play = PlayScreens.Build(stage, shell, managers, story, panel, windows.newRun, hard!, dice, assets.LoadSprite);
-        // The gem shop is plugged in here once it is built; until then the story passes over it (see
-        // EventCtrl.MissingScreens). The book is not built yet, so its button is not offered.
+        var play = PlayScreens.Build(stage, shell, managers, story, panel, windows.newRun, hard!, dice, assets);
+        // The book is not built yet, so its button is not offered.
         panel.btn_book.Active = false;
 
         var optionBtn = OptionButton.Add(story.view, shell.options);
 
         managers.RunFirstFrame();
+        play.paths.Start();
         panel.UpdateDisplay(true);
         // Items saved in the overflow queue wait again where the player left them.
         play.overflowWindow.ShowWaiting();

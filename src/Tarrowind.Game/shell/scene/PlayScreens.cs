@@ -6,13 +6,16 @@ using Tarrowind.Game.Battle.Look;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
 using Tarrowind.Game.Online;
+using Tarrowind.Game.Collection;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Shell;
 
 /// <summary>
 /// The screens that a run opens from the story page: the backpack with its item window and overflow
 /// window, the merchants' shop and the battle, with the ability panel that all of them share, and the
-/// difficulty picker and score report that begin and end a run. They are
+/// difficulty picker and score report that begin and end a run, and the reward paths and gem shop,
+/// which the status panel opens. They are
 /// layered over the story page and the status panel, in the order in which they cover each other, and
 /// each is handed to the story as the role it plays there.
 /// </summary>
@@ -42,8 +45,16 @@ public sealed class PlayScreens
 
     public HardModePopup report { get; private init; } = null!;
 
+    public PathMgr paths { get; private init; } = null!;
+
+    public PathWindow pathWindow { get; private init; } = null!;
+
+    public CashshopMgr gemShop { get; private init; } = null!;
+
+    public GemShopWindow gemShopWindow { get; private init; } = null!;
+
     public static PlayScreens Build(Stage stage, ShellScene shell, SceneBuilder managers, StoryScene story, StatusCtrl status,
-        StartPopup newRun, HardModeMgr hard, GameDice dice, Func<string, Sprite?> loadSprite)
+        StartPopup newRun, HardModeMgr hard, GameDice dice, GameAssets assets)
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(shell);
@@ -53,6 +64,8 @@ public sealed class PlayScreens
         ArgumentNullException.ThrowIfNull(newRun);
         ArgumentNullException.ThrowIfNull(hard);
         ArgumentNullException.ThrowIfNull(dice);
+        ArgumentNullException.ThrowIfNull(assets);
+        Func<string, Sprite?> loadSprite = assets.LoadSprite;
         var data = managers.data;
         var ctrl = story.ctrl;
         var windows = shell.popups.defaultPopup.Parent!;
@@ -123,6 +136,30 @@ public sealed class PlayScreens
             continueStory = ctrl.Continue,
         });
         ctrl.runEnd = report;
+
+        // The reward paths count the story's missions from the first page on; the gem shop sells
+        // from them and is where a price the gems do not cover sends the player.
+        var paths = new PathMgr(data, assets.Table("missionJson"), assets.Table("cosmeticsJson"));
+        PathMgr.ins = paths;
+        data.pathMissions = paths;
+        var pathWindow = shell.screens.Add(new PathWindow(paths, data, loadSprite));
+        paths.view = pathWindow;
+        var gemShop = new CashshopMgr(data, dice.cosmetic)
+        {
+            paths = paths,
+            refreshChoices = ctrl.RefreshChocieBtnForItems,
+            cosmeticsChanged = () => status.UpdateDisplay(true),
+            bloodEffect = status.SetBloodEffectEnabled,
+        };
+        CashshopMgr.ins = gemShop;
+        var gemShopWindow = shell.screens.Add(new GemShopWindow(gemShop, data, loadSprite));
+        gemShop.view = gemShopWindow;
+        gemShop.routineOwner = gemShopWindow;
+        gemShop.rewardedVideo = windows.Add(new Collection.RewardReel(loadSprite));
+        ctrl.gemShop = gemShop;
+        shop.gemShop = gemShop;
+        PanelButton(status, "btn_cashshop", Str.gems[data.language], 52).Clicked += gemShop.Show;
+        PanelButton(status, "btn_path", Str.path[data.language], 84).Clicked += paths.Show;
         windows.Add(infoView);
         return new PlayScreens
         {
@@ -136,6 +173,18 @@ public sealed class PlayScreens
             battle = battle,
             levelPicker = levelPicker,
             report = report,
+            paths = paths,
+            pathWindow = pathWindow,
+            gemShop = gemShop,
+            gemShopWindow = gemShopWindow,
         };
+    }
+
+    // The status panel's two buttons to the collection, in the free space right of the pips.
+    private static Engine.Widgets.Button PanelButton(StatusCtrl status, string name, string label, float top)
+    {
+        var button = ShellUi.LabelledButton(status, name, 318, top, 88, 26);
+        ShellUi.SetLabel(button, label);
+        return button;
     }
 }
