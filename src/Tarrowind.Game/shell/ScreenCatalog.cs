@@ -47,10 +47,11 @@ public static class ScreenCatalog
         ]),
         .. ShellShots.Entries,
         .. Adventurer.AdventurerShots.Entries,
-        new("story", (stage, options) => Events.StoryPageShots.Build(stage, options, textSize: 14)),
-        new("story-9", (stage, options) => Events.StoryPageShots.Build(stage, options, textSize: 9)),
-        new("story-24", (stage, options) => Events.StoryPageShots.Build(stage, options, textSize: 24)),
+        .. Battle.BattleShots.Entries,
+        .. Battle.Look.BattleLookShots.Entries,
+        .. Events.StoryPageShots.Entries,
         .. GameShots.Entries,
+        .. Online.ReportShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.

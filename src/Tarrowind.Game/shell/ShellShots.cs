@@ -20,6 +20,10 @@ public static class ShellShots
     public static IReadOnlyList<ScreenEntry> Entries { get; } =
     [
         new("title", (stage, options) => Build(stage, options), Settle),
+        // The title plates that the reward paths give; the second is the pale one, under a dark title.
+        new("title-bg1", (stage, options) => Build(stage, options, titleBackground: 1), Settle),
+        new("title-bg2", (stage, options) => Build(stage, options, titleBackground: 2), Settle),
+        new("title-bg3", (stage, options) => Build(stage, options, titleBackground: 3), Settle),
         new("popup-message", (stage, options) => Build(stage, options).popups.defaultPopup.Show(Str.firstReward[TextLanguage.Current]), Settle),
         new("popup-question", (stage, options) =>
         {
@@ -48,8 +52,8 @@ public static class ShellShots
         }, Settle),
     ];
 
-    /// <summary>The shell on a fresh save in the language and look of the options, the title showing.</summary>
-    public static ShellScene Build(Stage stage, ScreenOptions options)
+    /// <summary>The shell on a fresh save in the language and look of the options, the title showing on the plate asked for.</summary>
+    public static ShellScene Build(Stage stage, ScreenOptions options, int titleBackground = 0)
     {
         ArgumentNullException.ThrowIfNull(stage);
         SoundMgr.Forget();
@@ -60,6 +64,7 @@ public static class ShellShots
         {
             var managers = SceneBuilder.Build(store, new SeededRandom(1), "en-US", EmptyTables, _ => { });
             managers.data.dark = options.Dark;
+            managers.data.curStartBg = titleBackground;
             // Pictures come from the built assets when there are any; the photographs are silent.
             var pictures = new ResourceCache(ResourceCache.DefaultRoot);
             var assets = new ShellAssets(pictures.LoadSprite, _ => null, new AudioMixer());

@@ -18,8 +18,11 @@ public sealed class WorldTablesTests
     private const int TraitCount = 64;
     private const int RivalId = 188;
 
-    /// <summary>The duellist's poise, an ability of the adventurer's alone.</summary>
-    private const int NoMonsterAbility = 99;
+    /// <summary>
+    /// Abilities no monster row may carry: the duellist's poise is the adventurer's alone, and the fight
+    /// applies the hard mode's factors to any monster that holds the hard-mode mark.
+    /// </summary>
+    private static readonly string[] NoMonsterAbilities = ["99", "110"];
 
     /// <summary>The advanced traits that only story results grant; the gem shop never sells them.</summary>
     private static readonly int[] StoryOnlyTraits = [.. Enumerable.Range(21, 23), .. Enumerable.Range(53, 9), 63];
@@ -122,8 +125,8 @@ public sealed class WorldTablesTests
         foreach (var m in named)
         {
             var abilityIds = $"{m.fixAbility}|{m.choiceAbility}".Split('|', StringSplitOptions.RemoveEmptyEntries).Select(t => t.Split('_')[0]);
-            if (abilityIds.Contains(NoMonsterAbility.ToString(CultureInfo.InvariantCulture)))
-                problems.Add($"monster {m.id} carries ability {NoMonsterAbility}");
+            foreach (var banned in NoMonsterAbilities.Intersect(abilityIds))
+                problems.Add($"monster {m.id} carries ability {banned}");
             if (m.type is < 0 or > 13 || m.mass is < 0 or > 5 || m.dmgType is < 0 or > 9)
                 problems.Add($"monster {m.id} has type {m.type}, size {m.mass}, damage type {m.dmgType}");
             if (m.challenge < 1 || m.hp <= 0 || m.dmg <= 0 || m.money < 0 || string.IsNullOrWhiteSpace(m.desc1?[TextLanguage.English]) || string.IsNullOrWhiteSpace(m.desc2?[TextLanguage.English]))

@@ -1,6 +1,10 @@
+using SkiaSharp;
+using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Hosting;
 using Tarrowind.Engine.Text;
+using Tarrowind.Engine.Widgets;
 using Tarrowind.Game.Events;
+using Tarrowind.Game.Shell;
 using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Tests.Events;
@@ -53,10 +57,10 @@ public sealed class StoryPageViewTests
         public readonly StoryFixture story;
         public readonly StoryPageView view;
 
-        public Page()
+        public Page(Func<string, Sprite?>? loadSprite = null)
         {
             story = new StoryFixture();
-            view = host.Stage.Root.Add(new StoryPageView(story.Data, _ => null, new Engine.Randomness.SeededRandom(5)));
+            view = host.Stage.Root.Add(new StoryPageView(story.Data, loadSprite ?? (_ => null), new Engine.Randomness.SeededRandom(5)));
             view.ctrl = new EventCtrl(story.Data, new StoryRules(story.Data, new Engine.Randomness.SeededRandom(1)),
                 new EventDataBase(_ => null, story.Data.language), new Engine.Randomness.SeededRandom(2), view);
             view.ctrl.eventDB[EventCtrl.eEvent.normal] = StoryFixture.Normal();
@@ -160,5 +164,75 @@ public sealed class StoryPageViewTests
         Assert.Single(texts);
         Assert.DoesNotContain("<b>", texts[0].Text);
         Assert.DoesNotContain(texts[0].TextInfo.Characters.ToArray(), c => c.Codepoint == '|');
+    }
+
+    private static Sprite Square(SKColor colour)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(32, 32));
+        surface.Canvas.Clear(colour);
+        return new Sprite(surface.Snapshot());
+    }
+
+    /// <summary>The icons of the stats that raise a chance stand before it, in the order the terms name them, and INT's share follows in its colour.</summary>
+    [Theory]
+    [InlineData(TextLanguage.English, false, "<sprite index=1><sprite index=2> Success Chance : 62.5 % <color=purple>(INT Bonus +7.1 %)</color>")]
+    [InlineData(TextLanguage.English, true, "<sprite index=1><sprite index=2> Success Chance : 62.5 % <color=magenta>(INT Bonus +7.1 %)</color>")]
+    public void A_choice_shows_the_icons_of_its_stats_beside_its_chance(int language, bool dark, string line)
+    {
+        using var page = new Page(path => path.StartsWith("Sprites/UI/Stats/", StringComparison.Ordinal) ? Square(SKColors.Red) : null);
+        page.story.Data.language = language;
+        page.story.Data.dark = dark;
+        page.view.SetButton(0, new ChoiceButton("Climb", true, () => { }, successRate: 0.625f, statIcons: [1, 2], intBonusRate: 0.071f));
+        var label = ShellUi.LabelOf(page.view.choiceButton[0]);
+        Assert.Equal("Climb\n" + line, label.Text);
+        var icons = label.TextInfo.Characters.ToArray().Where(c => c.SpriteIndex >= 0).Select(c => c.SpriteIndex);
+        Assert.Equal([1, 2], icons);
+        Assert.NotNull(label.SpriteSheet);
+        Assert.Equal(StatSprites.Count, label.SpriteSheet.Icons.Count);
+    }
+
+    [Fact]
+    public void In_arabic_the_icons_survive_the_text_gate_at_the_right_end_of_the_chance()
+    {
+        using var page = new Page(path => path == StatSprites.Path(4) ? Square(SKColors.Red) : null);
+        page.story.Data.language = TextLanguage.Arabic;
+        page.view.SetButton(0, new ChoiceButton("اصعد", true, () => { }, successRate: 0.5f, statIcons: [4]));
+        var lines = ShellUi.LabelOf(page.view.choiceButton[0]).Text.Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(" <sprite index=4>", lines[1], StringComparison.Ordinal);
+        Assert.Contains("50.0", lines[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_chance_or_without_the_icons_drawn_a_button_shows_only_what_it_has()
+    {
+        using var page = new Page();
+        page.view.SetButton(0, new ChoiceButton("Leave", true, () => { }));
+        page.view.SetButton(1, new ChoiceButton("Jump", true, () => { }, successRate: 0.3f, statIcons: [0]));
+        Assert.Equal("Leave", ShellUi.LabelOf(page.view.choiceButton[0]).Text);
+        // With no icon drawn the line is not pushed aside by an empty gap.
+        Assert.Equal("Jump\nSuccess Chance : 30.0 %", ShellUi.LabelOf(page.view.choiceButton[1]).Text);
+    }
+
+    /// <summary>A choice that may be taken is marked with the look's quill at the start of its row, the right end in Arabic; a greyed one is not.</summary>
+    [Theory]
+    [InlineData(TextLanguage.English, 0f)]
+    [InlineData(TextLanguage.Arabic, 1f)]
+    public void An_available_choice_has_its_quill_at_the_start_of_its_row(int language, float side)
+    {
+        var quill = Square(SKColors.Blue);
+        using var page = new Page();
+        // The row's side is settled when the page is built, in the language of the save.
+        page.story.Data.language = language;
+        var view = new StoryPageView(page.story.Data, path => path == LookSprites.Path(LookSprites.ChoiceIcon, false) ? quill : null,
+            new Engine.Randomness.SeededRandom(5));
+        page.host.Stage.Root.Add(view);
+        view.SetButton(0, new ChoiceButton("Open", true, () => { }));
+        view.SetButton(1, new ChoiceButton("Locked", false, () => { }));
+        var open = view.choiceButton[0].Get<Picture>("Image");
+        Assert.True(open.Active);
+        Assert.Same(quill, open.Sprite);
+        Assert.Equal(side, open.AnchorMin.X);
+        Assert.False(view.choiceButton[1].Get<Picture>("Image").Active);
     }
 }

@@ -16,6 +16,8 @@ public enum BuyResult
 /// <summary>
 /// Buying from and selling to a merchant: a purchase needs the gold first and then a free backpack
 /// slot, and is charged the price the shop window showed; a sale removes the item at once and pays.
+/// Each trade saves the game with the backpack and the equipment as they now are, so that the gold
+/// and the items leave or arrive together even when the game closes in the middle of a visit.
 /// </summary>
 public sealed class ShopTrade
 {
@@ -59,6 +61,7 @@ public sealed class ShopTrade
         inventory.AddItem(item.index, item.upgrade, true);
         RemoveFromShop?.Invoke(shopSlot);
         data.ChangeUserData(StatSlot.Gold, -price, false);
+        data.SaveData();
         SoundMgr.ins?.PlayEffectSound(eSound.coins);
         return BuyResult.Bought;
     }
@@ -73,6 +76,7 @@ public sealed class ShopTrade
         else
             inventory.RemoveItemBySlot(slot);
         data.ChangeUserData(StatSlot.Gold, price, false);
+        data.SaveData();
         SoundMgr.ins?.PlayEffectSound(eSound.coins);
     }
 

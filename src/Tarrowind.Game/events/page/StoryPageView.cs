@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
 using Tarrowind.Engine.Drawing;
@@ -53,12 +54,34 @@ public sealed class StoryPageView : Node, IStoryPageView
     private readonly Dictionary<TextNode, TextSelector> selectors = [];
     private readonly Func<string, Sprite?> loadSprite;
 
+    /// <summary>The stat icons of the reward lines and of the chance on the buttons.</summary>
+    private readonly TextSpriteSheet? statIcons;
+
+    /// <summary>The paper slips that the choices are written on, in the light and the dark look; null where not drawn.</summary>
+    private readonly Sprite? lightSlip;
+    private readonly Sprite? darkSlip;
+
+    /// <summary>The slip's ruled edge, kept at its size however the slip is stretched.</summary>
+    private const int SlipEdge = 8;
+
+    /// <summary>The quill beside an available choice, in the light and the dark look.</summary>
+    private readonly Sprite? lightQuill;
+    private readonly Sprite? darkQuill;
+    private readonly Picture[] choiceIcon = new Picture[EventCtrl.ButtonCount];
+    private const float QuillSize = 16;
+
+    /// <summary>Space kept on both sides of a label for the quill, so that the label stays centred.</summary>
+    private const float LabelInset = 28;
+
     public readonly Panel paper;
     public readonly ScrollView scroll;
     public readonly Node contents;
     public readonly Node choicePanel;
     public readonly Button[] choiceButton = new Button[EventCtrl.ButtonCount];
     public readonly Button newStartBtn;
+
+    /// <summary>Opens the practice arena; the scene wires it to the battle screen.</summary>
+    public readonly Button battleTestBtn;
     public readonly ShellText overScrollMarker;
     public readonly ShellText txt_age;
 
@@ -90,6 +113,11 @@ public sealed class StoryPageView : Node, IStoryPageView
         this.cosmetic = cosmetic;
         this.data = data;
         this.loadSprite = loadSprite;
+        statIcons = StatSprites.Sheet(loadSprite);
+        lightSlip = Slip(loadSprite, false);
+        darkSlip = Slip(loadSprite, true);
+        lightQuill = loadSprite(LookSprites.Path(LookSprites.ChoiceIcon, false));
+        darkQuill = loadSprite(LookSprites.Path(LookSprites.ChoiceIcon, true));
         Stretch();
         paper = Add(new Panel("bg") { HitTestable = true });
         // The page lies on the window's frame with a thin edge of it showing, as a book on a desk.
@@ -131,6 +159,10 @@ public sealed class StoryPageView : Node, IStoryPageView
             var label = ShellUi.LabelOf(button);
             label.BestFit = false;
             label.WordWrap = true;
+            label.RichText = true;
+            label.SpriteSheet = statIcons;
+            label.Stretch(LabelInset, 2, LabelInset, 2);
+            choiceIcon[i] = Quill(button);
             button.Active = false;
             var position = i;
             button.Clicked += () => actions[position]?.Invoke();
@@ -138,6 +170,8 @@ public sealed class StoryPageView : Node, IStoryPageView
         }
         newStartBtn = ShellUi.LabelledButton(this, "newStartBtn", 8, 6, 110, 24);
         newStartBtn.Active = false;
+        battleTestBtn = ShellUi.LabelledButton(this, "battleTestBtn", 126, 6, 108, 24);
+        ShellUi.SetLabel(battleTestBtn, Str.battleTestOpen[data.language]);
         ApplyLook();
         ShowNewStartLabel();
     }
@@ -150,14 +184,43 @@ public sealed class StoryPageView : Node, IStoryPageView
 
     private SKColor Ink => data.dark ? darkTextColor : baseTextColor;
 
-    /// <summary>Paper and ink of the look now chosen.</summary>
+    /// <summary>Paper and ink of the look now chosen, and the choices' slips with their ink.</summary>
     public void ApplyLook()
     {
         paper.Fill = data.dark ? DarkPaper : LightPaper;
         foreach (var block in blocks)
             if (block is TextNode text)
                 text.Color = Ink;
+        var slip = data.dark ? darkSlip : lightSlip;
+        var quill = data.dark ? darkQuill : lightQuill;
+        foreach (var icon in choiceIcon)
+            icon.Sprite = quill;
+        foreach (var button in choiceButton)
+        {
+            button.Sprite = slip;
+            // Written on a slip the label takes the page's ink; on the plain button, the button's.
+            if (ShellUi.LabelOf(button) is ShellText label)
+                label.Role = slip is null ? TextRole.OnButton : TextRole.Body;
+        }
     }
+
+    /// <summary>The quill at the start of a choice's row: its left end, or its right end in Arabic.</summary>
+    private Picture Quill(Button button)
+    {
+        var icon = button.Add(new Picture("Image") { PreserveAspect = true, ReceivesInput = false });
+        var side = IsArabic ? 1f : 0f;
+        icon.SetAnchor(new Vector2(side, 0.5f));
+        icon.Pivot = new Vector2(side, 0.5f);
+        icon.SizeDelta = new Vector2(QuillSize, QuillSize);
+        icon.AnchoredPosition = new Vector2(IsArabic ? -(SlipEdge + 2) : SlipEdge + 2, 0);
+        icon.Active = false;
+        return icon;
+    }
+
+    private static Sprite? Slip(Func<string, Sprite?> loadSprite, bool dark) =>
+        loadSprite(LookSprites.Path(LookSprites.ChoiceButton, dark)) is { } sprite
+            ? new Sprite(sprite.Image, sprite.Name, sprite.Region, new SKRectI(SlipEdge, SlipEdge, SlipEdge, SlipEdge))
+            : null;
 
     public int BlockCount => blocks.Count;
 
@@ -210,6 +273,7 @@ public sealed class StoryPageView : Node, IStoryPageView
             WordWrap = true,
             RichText = true,
             Color = Ink,
+            SpriteSheet = statIcons,
             ReceivesInput = false,
         });
         block.SizeDelta = new Vector2(0, 0);
@@ -272,8 +336,14 @@ public sealed class StoryPageView : Node, IStoryPageView
             return;
         var node = choiceButton[position];
         node.Active = button.enabled || button.action is not null;
-        ShellUi.SetLabel(node, Label(button));
+        var label = ShellUi.LabelOf(node);
+        // Arabic lines are wrapped by hand to the label's width, which the layout gives first.
+        if (IsArabic)
+            choicePanel.EnsureLayout();
+        label.Text = Label(button, label);
         node.Interactable = button.enabled;
+        // The quill marks a choice that may be taken; a greyed one of the test mode has none.
+        choiceIcon[position].Active = button.enabled && choiceIcon[position].Sprite is not null;
         FitButton(node);
         actions[position] = button.action;
     }
@@ -283,7 +353,7 @@ public sealed class StoryPageView : Node, IStoryPageView
     {
         var label = ShellUi.LabelOf(node);
         var width = choicePanel.Size.X > 0 ? choicePanel.Size.X : Stage_Width - 2 * PanelInset;
-        var height = Math.Max(ButtonHeight, label.PreferredHeightOf(label.Text, width - 12) + LabelPadding);
+        var height = Math.Max(ButtonHeight, label.PreferredHeightOf(label.Text, width - 2 * LabelInset) + LabelPadding);
         node.SizeDelta = new Vector2(node.SizeDelta.X, height);
     }
 
@@ -296,20 +366,42 @@ public sealed class StoryPageView : Node, IStoryPageView
         scroll.Stretch(0, TopInset, 0, panel + 16);
     }
 
-    /// <summary>The label with its price, odds and asked-for abilities under it.</summary>
-    private string Label(ChoiceButton button)
+    /// <summary>
+    /// The label with its price, its chance and the abilities it asks for under it, each line through
+    /// the text gate. The icons of the stats that raise the chance are put in after the gate, which
+    /// drops inline pictures: before the chance in reading order, so at its right end in Arabic.
+    /// </summary>
+    private string Label(ChoiceButton button, TextNode node)
     {
+        var language = data.language;
         var label = button.label;
         if (button.price > 0)
-            label += "  (" + Str.jewelText[data.language].Replace("{0}", button.price.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                .Replace("{1}", data.jewel.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) + ")";
+            label += "  (" + Str.jewelText[language].Replace("{0}", button.price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                .Replace("{1}", data.jewel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) + ")";
         else if (button.price == -1)
-            label += "  (" + Str.playVideo[data.language] + ")";
+            label += "  (" + Str.playVideo[language] + ")";
+        var element = new RichTextNodeElement(node);
+        var lines = new List<string> { TextUtil.Fix(element, label) };
         if (button.successRate > 0)
-            label += "\n" + Str.choiceSuccess[data.language] + " : " + EventCtrl.Percent(button.successRate);
+            lines.Add(SuccessLine(button));
         if (button.abilityLine.Length > 0)
-            label += "\n" + button.abilityLine;
-        return label;
+            lines.Add(TextUtil.Fix(element, button.abilityLine));
+        return string.Join("\n", lines);
+    }
+
+    /// <summary>"Success Chance : 62.5 %", the share that INT adds in purple (magenta on the dark page), and the stat icons.</summary>
+    private string SuccessLine(ChoiceButton button)
+    {
+        var language = data.language;
+        var line = Str.choiceSuccess[language] + " : " + EventCtrl.Percent(button.successRate);
+        if (button.intBonusRate > 0)
+            line += " <color=" + (data.dark ? "magenta" : "purple") + ">"
+                + Str.intBonusStat[language].Replace("{0}", EventCtrl.Percent(button.intBonusRate), StringComparison.Ordinal) + "</color>";
+        line = TextUtil.Fix(line);
+        var icons = statIcons is null ? "" : StatSprites.Tags(button.statIcons ?? []);
+        if (icons.Length == 0)
+            return line;
+        return IsArabic ? line + " " + icons : icons + " " + line;
     }
 
     public void ShowEventCanvas(bool atOnce)
