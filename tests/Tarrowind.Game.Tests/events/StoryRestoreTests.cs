@@ -37,6 +37,7 @@ public sealed class StoryRestoreTests
     public void A_battle_left_mid_fight_grants_its_defeat_once_however_often_the_game_restarts()
     {
         var story = new StoryFixture();
+        story.ctrl.battle = new FightInProgress();
         story.ctrl.ShowLoadEvent(2, EventCtrl.eEvent.normal, 3, 0, 0, false, -1, true, -1);
         story.page.Tap("Fight");
         Assert.True(story.ctrl.isTargetBattle);
@@ -146,5 +147,17 @@ public sealed class StoryRestoreTests
             Assert.Single(story.game.Missions, m => m == (path, 0));
             Assert.Single(story.game.Missions, m => m == (path, 1));
         }
+    }
+
+    /// <summary>A battle screen whose fight is still going when the game closes: it never reports back.</summary>
+    private sealed class FightInProgress : IBattleScreen
+    {
+        public bool isShow { get; private set; }
+
+        public void Show(MonsterData foe, float winRate, int place) => isShow = true;
+
+        public void ShowSimulate(MonsterData foe, float winRate) => isShow = true;
+
+        public float GetWinRateForEvent(MonsterData foe, int place) => 0.5f;
     }
 }

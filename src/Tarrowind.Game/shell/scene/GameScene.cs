@@ -82,13 +82,14 @@ public sealed class GameScene
         neighbours.statusShell = panel;
 
         var ctrl = story.ctrl;
+        // The story's item terms ask the backpack; no difficulty level weighs failures yet.
+        managers.story.Connect(managers.inventory, null);
         ctrl.portrait = panel;
         ctrl.levelUpPopup = windows.levelUp;
         ctrl.runSetup = new BackpackRunSetup(managers.inventory, managers.overflow);
-        // Screens that other parts of the game bring are plugged in here as they are built; until
-        // then the story passes over them (see EventCtrl.MissingScreens):
-        // ctrl.battle (the battle screen), ctrl.shop (the item shop), ctrl.gemShop (the gem shop) and
-        // ctrl.runEnd (the run-end report).
+        // Screens that other parts of the game bring are plugged in here; until then the story passes
+        // over them (see EventCtrl.MissingScreens): ctrl.battle (the battle screen), ctrl.shop (the
+        // item shop), ctrl.gemShop (the gem shop) and ctrl.runEnd (the run-end report).
         // The book and the backpack panel are not built yet, so their buttons are not offered.
         panel.btn_book.Active = false;
         panel.btn_inven.Active = false;
