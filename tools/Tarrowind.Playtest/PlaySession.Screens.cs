@@ -28,6 +28,8 @@ internal sealed partial class PlaySession
             return new Choice(scene.customStart.View.btn_start, null);
         if (scene.newRun.IsOpen)
             return new Choice(runEnded ? scene.newRun.SelectButton : scene.newRun.RandomButton, null);
+        if (scene.battle.isShow)
+            return Battle(scene.battle);
         var title = scene.shell.load;
         if (title.Active)
             return title.IsStarting || !Shown(title.loadPanel) ? default : new Choice(title.loadPanel, null);
@@ -53,6 +55,15 @@ internal sealed partial class PlaySession
 
     private readonly HashSet<string> tried = [];
     private (int, int, int) lastPage = (-1, -1, -1);
+
+    /// <summary>The die is rolled; the fight then runs by itself and its result window closes on its own.</summary>
+    private static Choice Battle(Tarrowind.Game.Battle.BattleCtrl screen)
+    {
+        var roll = screen.FindDescendant("btn_rollDice") as Button;
+        if (screen.canTouchDice && roll is not null && Shown(roll))
+            return new Choice(roll, null);
+        return default;
+    }
 
     private static Choice Pick(Node window, string name) =>
         window.FindDescendant(name) is Button button && Shown(button) ? new Choice(button, null) : default;

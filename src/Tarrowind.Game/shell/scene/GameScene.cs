@@ -43,6 +43,8 @@ public sealed class GameScene
 
     public LevelUpPopup levelUp { get; private init; } = null!;
 
+    public Battle.BattleCtrl battle { get; private init; } = null!;
+
     /// <summary>The button on the story page that opens the settings.</summary>
     public Button optionBtn { get; private init; } = null!;
 
@@ -88,11 +90,17 @@ public sealed class GameScene
         ctrl.levelUpPopup = windows.levelUp;
         ctrl.runSetup = new BackpackRunSetup(managers.inventory, managers.overflow);
         // Screens that other parts of the game bring are plugged in here; until then the story passes
-        // over them (see EventCtrl.MissingScreens): ctrl.battle (the battle screen), ctrl.shop (the
-        // item shop), ctrl.gemShop (the gem shop) and ctrl.runEnd (the run-end report).
+        // over them (see EventCtrl.MissingScreens): ctrl.shop (the item shop), ctrl.gemShop (the gem
+        // shop) and ctrl.runEnd (the run-end report).
         // The book and the backpack panel are not built yet, so their buttons are not offered.
         panel.btn_book.Active = false;
         panel.btn_inven.Active = false;
+
+        // The battle screen lies over the page and the status panel while a fight runs.
+        var battle = shell.screens.Add(new Battle.BattleCtrl(stage, managers.data, dice.rules, assets.LoadSprite,
+            Battle.Look.LookParts.Build(assets.LoadSprite, dice.cosmetic))
+        { story = ctrl });
+        ctrl.battle = battle;
 
         var optionBtn = OptionButton.Add(story.view, shell.options);
 
@@ -108,6 +116,7 @@ public sealed class GameScene
             customStart = windows.customStart,
             statSelect = windows.statSelect,
             levelUp = windows.levelUp,
+            battle = battle,
             optionBtn = optionBtn,
         };
         ins = scene;
