@@ -19,6 +19,20 @@ internal sealed partial class PlaySession
             return Pick(popups.defaultPopup, "btn_ok");
         if (popups.selectTwo.IsOpen)
             return Pick(popups.selectTwo, "btn_no");
+        var play = scene.play;
+        if (play.report.IsOpen)
+            return Pick(play.report, runEnded || dice.Range(0, 2) == 0 ? "btn_end" : "btn_continue") is { button: not null } done
+                ? done : Pick(play.report, "btn_end");
+        if (play.levelPicker.IsOpen)
+            return Pick(play.levelPicker, "enterBtn");
+        if (play.itemDetail.IsOpen)
+            return ItemWindow(play.itemDetail);
+        if (play.overflowWindow.IsOpen)
+            return Overflow(play.overflowWindow);
+        if (play.battle.ActiveInHierarchy)
+            return Battle(play.battle);
+        if (play.shopPanel.ActiveInHierarchy)
+            return Pick(play.shopPanel, "btn_leave");
         if (scene.levelUp.IsOpen)
             return LevelUp(scene.levelUp);
         if (scene.statSelect.IsOpen)
@@ -28,8 +42,6 @@ internal sealed partial class PlaySession
             return new Choice(scene.customStart.View.btn_start, null);
         if (scene.newRun.IsOpen)
             return new Choice(runEnded ? scene.newRun.SelectButton : scene.newRun.RandomButton, null);
-        if (scene.battle.isShow)
-            return Battle(scene.battle);
         var title = scene.shell.load;
         if (title.Active)
             return title.IsStarting || !Shown(title.loadPanel) ? default : new Choice(title.loadPanel, null);
@@ -56,17 +68,38 @@ internal sealed partial class PlaySession
     private readonly HashSet<string> tried = [];
     private (int, int, int) lastPage = (-1, -1, -1);
 
-    /// <summary>The die is rolled; the fight then runs by itself and its result window closes on its own.</summary>
-    private static Choice Battle(Tarrowind.Game.Battle.BattleCtrl screen)
+    private static Choice Pick(Node window, string name) =>
+        window.FindDescendant(name) is Button button && Shown(button) ? new Choice(button, null) : default;
+
+    /// <summary>The item window: wear or use what it offers when careful, else close it.</summary>
+    private Choice ItemWindow(Node window)
     {
-        var roll = screen.FindDescendant("btn_rollDice") as Button;
-        if (screen.canTouchDice && roll is not null && Shown(roll))
-            return new Choice(roll, null);
+        if (options.careful && (Pick(window, "btn_equip") is { button: not null } wear))
+            return wear;
+        return Pick(window, "btn_cancel");
+    }
+
+    /// <summary>An item waiting for room: take it when a slot is free, use it, or let it go.</summary>
+    private static Choice Overflow(Node window)
+    {
+        foreach (var name in (string[])["btn_get", "btn_use", "btn_remove"])
+        {
+            if (Pick(window, name) is { button: not null } choice)
+                return choice;
+        }
         return default;
     }
 
-    private static Choice Pick(Node window, string name) =>
-        window.FindDescendant(name) is Button button && Shown(button) ? new Choice(button, null) : default;
+    /// <summary>The die is rolled when offered; the fight itself plays on its own and its result closes itself.</summary>
+    private Choice Battle(Node screen)
+    {
+        foreach (var name in (string[])["btn_rollDice", "btn_skipDice"])
+        {
+            if (Pick(screen, name) is { button: not null } choice)
+                return choice;
+        }
+        return default;
+    }
 
     /// <summary>Spends the points on stats that can take them, then confirms.</summary>
     private Choice LevelUp(LevelUpPopup popup)

@@ -37,8 +37,9 @@ public sealed class StoryRestoreTests
     public void A_battle_left_mid_fight_grants_its_defeat_once_however_often_the_game_restarts()
     {
         var story = new StoryFixture();
-        story.ctrl.battle = new FightInProgress();
         story.ctrl.ShowLoadEvent(2, EventCtrl.eEvent.normal, 3, 0, 0, false, -1, true, -1);
+        // The fight opens and the game is dropped before it ends.
+        story.ctrl.battle = new UnfinishedFight();
         story.page.Tap("Fight");
         Assert.True(story.ctrl.isTargetBattle);
         story.page.Tap(Str.battleStart[story.Data.language]);
@@ -149,8 +150,8 @@ public sealed class StoryRestoreTests
         }
     }
 
-    /// <summary>A battle screen whose fight is still going when the game closes: it never reports back.</summary>
-    private sealed class FightInProgress : IBattleScreen
+    /// <summary>A battle screen whose fight is still going when the game is dropped.</summary>
+    private sealed class UnfinishedFight : IBattleScreen
     {
         public bool isShow { get; private set; }
 

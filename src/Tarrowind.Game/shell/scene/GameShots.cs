@@ -47,7 +47,6 @@ public static class GameShots
     {
         ArgumentNullException.ThrowIfNull(stage);
         SoundMgr.Forget();
-        WithoutBuiltContent(stage.Resources);
         var store = new MemoryPreferenceStore();
         store.SetInt("language", options.Language);
         var session = GameBoot.Start(stage, store, new BootOptions(GameDice.Seeded(Seed)));
@@ -60,33 +59,11 @@ public static class GameShots
         return session;
     }
 
-    /// <summary>
-    /// Where the content has not been built (a test run of the catalogue), the few tables and the one
-    /// page in every language that a scene needs to boot and show a page; built content is left alone.
-    /// </summary>
-    private static void WithoutBuiltContent(Engine.Resources.ResourceCache cache)
-    {
-        if (cache.LoadText("Text/itemJson") is not null)
-            return;
-        cache.Add("Text/itemJson", """{"list":[]}""");
-        cache.Add("Text/monsterJson", """{"list":[{"id":0}]}""");
-        cache.Add("Text/traitJson", """{"list":[{"id":0,"shopId":0}]}""");
-        cache.Add("Text/abilityJson", """{"list":[]}""");
-        const string page = """{"list":[{"grade":1,"text":"{1} walks the road.","choice":[{"text":"Walk on","result":[{"text":"Onward.","nextEvent":-2}]}]}]}""";
-        foreach (var code in Text.TextLanguage.Codes)
-        {
-            cache.Add($"Text/{code}/start", page);
-            cache.Add($"Text/{code}/normal", page);
-            cache.Add($"Text/{code}/names", """{"nameMan":["Rook"],"nameWoman":["Wren"]}""");
-            foreach (var file in new[] { "sub", "battle", "treasure", "main", "mainEp", "subEp", "mainEpHint", "subEpHint" })
-                cache.Add($"Text/{code}/{file}", "{}");
-        }
-    }
-
     /// <summary>The title tap once the opening fade has let go, its two fades, and the start page's reveal.</summary>
     private static void TapTitle(HeadlessHost host)
     {
-        host.Advance(1.2);
+        // Long enough for the opening fade however little the stage has run since it was built.
+        host.Advance(2);
         host.Tap("loadPanel");
         host.Advance(5);
     }
