@@ -178,6 +178,7 @@ public sealed partial class EventCtrl
             hard.AddToHardModeChecker(Criterion.Death, [1]);
         isAlive = false;
         runSetup?.HideInventory();
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"the adventurer falls; {data.maxResurection - data.resurrectionNum} resurrections left");
         var death = new ChoiceButton(Str.death[Language], true, Guarded(() => Death(isLoad)));
         if (data.resurrectionNum < data.maxResurection)
         {

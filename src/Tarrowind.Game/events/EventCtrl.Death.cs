@@ -43,6 +43,7 @@ public sealed partial class EventCtrl
         OnFinishEvent(1, false);
         Hide();
         data.AddAndReportAchievement(Counter.Deaths, 1);
+        Engine.Diagnostics.GameLog.Info(LogCategory, "the run ends in death");
         if (NoMainStoryline)
         {
             ResetEvent();
@@ -63,6 +64,7 @@ public sealed partial class EventCtrl
         Hide();
         page.RemoveBlocksFrom(startContentIndex);
         data.resurrectionNum++;
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"resurrection {data.resurrectionNum}");
         data.ChangeUserData(StatSlot.Health, ResurrectionGain, true);
         data.ChangeUserData(StatSlot.Sanity, ResurrectionGain, true);
         isAlive = true;

@@ -2,8 +2,8 @@ namespace Tarrowind.Game.Events;
 
 /// <summary>
 /// Fills of page and result texts that come from the player rather than from the story files. The
-/// page text is cut into blocks at "|", a block that begins with "drawing" or "Monsters" is a picture,
-/// and angle brackets open style tags; a typed name must never do any of that, in any language.
+/// page text is cut into blocks at "|", a block that begins with "drawing" or a portrait prefix is a
+/// picture, and angle brackets open style tags; a typed name must never do any of that, in any language.
 /// </summary>
 public static class PageText
 {
@@ -12,6 +12,16 @@ public static class PageText
 
     /// <summary>The placeholder of the foe's name in page and result texts.</summary>
     public const string FoePlaceholder = "{0}";
+
+    /// <summary>
+    /// The beginnings of a foe's portrait block: "Monsters" as the story files write it, and "monster-",
+    /// the prefix the content build gives the portraits of monsters that name none of their own.
+    /// </summary>
+    private static readonly string[] PortraitPrefixes = ["Monsters", "monster-"];
+
+    /// <summary>Whether a block of the page text is a foe's portrait ("path,state") rather than text.</summary>
+    public static bool IsPortrait(string part) =>
+        Array.Exists(PortraitPrefixes, prefix => part.StartsWith(prefix, StringComparison.Ordinal));
 
     /// <summary>Shows nothing and takes no width; in front of the name it keeps a block from beginning with the name.</summary>
     private const char InvisibleLead = '\uFEFF';

@@ -13,6 +13,7 @@ public sealed class PageTextTests : IDisposable
     [Theory]
     [InlineData("drawing/castle", TextLanguage.English)]
     [InlineData("Monsters/rat,3", TextLanguage.English)]
+    [InlineData("monster-wolf,0", TextLanguage.English)]
     [InlineData("Ann|drawing/castle", TextLanguage.English)]
     [InlineData("<color=red>Ann</color>", TextLanguage.English)]
     [InlineData("<sprite index=2><size=300%>X", TextLanguage.English)]
@@ -25,7 +26,7 @@ public sealed class PageTextTests : IDisposable
         TextLanguage.Current = language;
         var text = PageText.Fill("{1}", "", name);
         Assert.DoesNotContain('|', text);
-        Assert.False(text.StartsWith("drawing", StringComparison.Ordinal) || text.StartsWith("Monsters", StringComparison.Ordinal));
+        Assert.False(text.StartsWith("drawing", StringComparison.Ordinal) || PageText.IsPortrait(text));
 
         // Every character that reaches the page is drawn as text: no tag takes any of them.
         var shown = TextUtil.Fix(text);

@@ -137,6 +137,22 @@ public sealed class StoryPageViewTests
         }
     }
 
+    [Theory]
+    [InlineData("Monsters/rat")]
+    [InlineData("monster-wolf")]
+    public void A_foes_portrait_block_shows_its_picture_not_its_path(string path)
+    {
+        using var page = new Page();
+        using var bitmap = new SkiaSharp.SKBitmap(8, 8);
+        var sprite = new Engine.Drawing.Sprite(SkiaSharp.SKImage.FromBitmap(bitmap));
+        using var host = new HeadlessHost();
+        var view = host.Stage.Root.Add(new StoryPageView(page.story.Data, p => p == "Sprites/Portraits/" + path ? sprite : null,
+            new Engine.Randomness.SeededRandom(5)));
+        view.Reveal("The wolf springs.|" + path + ",0");
+        Assert.DoesNotContain(view.BlockTexts, t => t.Contains(path, StringComparison.Ordinal));
+        Assert.Single(view.contents.Children.OfType<Engine.Widgets.Picture>());
+    }
+
     [Fact]
     public void A_typed_name_shows_as_plain_text_in_arabic_too()
     {

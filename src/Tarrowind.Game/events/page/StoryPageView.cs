@@ -239,7 +239,7 @@ public sealed class StoryPageView : Node, IStoryPageView
         {
             if (part.StartsWith("drawing", StringComparison.Ordinal))
                 AddPicture(loadSprite("Sprites/Drawing/" + part), SKColors.White);
-            else if (part.StartsWith("Monsters", StringComparison.Ordinal))
+            else if (PageText.IsPortrait(part))
             {
                 var fields = part.Split(',');
                 var tint = fields.Length > 1 && fields[1] == "0" ? new SKColor(64, 64, 64)
