@@ -62,7 +62,8 @@ public static class GameShots
     /// <summary>The title tap once the opening fade has let go, its two fades, and the start page's reveal.</summary>
     private static void TapTitle(HeadlessHost host)
     {
-        host.Advance(0.5);
+        // Long enough for the opening fade however little the stage has run since it was built.
+        host.Advance(2);
         host.Tap("loadPanel");
         host.Advance(5);
     }
