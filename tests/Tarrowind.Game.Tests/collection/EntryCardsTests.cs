@@ -8,8 +8,13 @@ public class EntryCardsTests
 {
     private static readonly MonsterData Wolf = new()
     {
-        name = ["늑대", "Grey wolf"], challenge = 3, mass = 2, type = 2, dmgType = 0,
-        desc1 = ["", "Seen at dusk."], desc2 = ["", "Hunts from behind."],
+        name = ["늑대", "Grey wolf"],
+        challenge = 3,
+        mass = 2,
+        type = 2,
+        dmgType = 0,
+        desc1 = ["", "Seen at dusk."],
+        desc2 = ["", "Hunts from behind."],
     };
 
     [Theory]
