@@ -48,6 +48,7 @@ public static class ScreenCatalog
         .. ShellShots.Entries,
         .. Adventurer.AdventurerShots.Entries,
         .. Events.StoryPageShots.Entries,
+        .. Collection.Book.BookShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.

@@ -15,7 +15,6 @@ public static class BookArt
     public const string Gem = Folder + "gem";
     public const string Done = Folder + "done";
     public const string Clear = Folder + "clear";
-    public const string Close = Folder + "close";
 
     /// <summary>The hint icon: [0] not bought, [1] bought.</summary>
     public static readonly string[] Hint = [Folder + "hint_0", Folder + "hint_1"];
@@ -43,7 +42,6 @@ public static class BookArt
         yield return Gem;
         yield return Done;
         yield return Clear;
-        yield return Close;
         foreach (var p in Hint.Concat(TabIcons))
             yield return p;
         for (var i = 0; i < TurnFrames; i++)

@@ -98,6 +98,8 @@ public sealed partial class BookMgr : Node
     {
         neighbours.hideDetailPopups?.Invoke();
         view.ApplyLook(data.dark, loadSprite);
+        ShellUi.SetLabel(view.btn_close, Str.close[TextLanguage.Current]);
+        ShellUi.SetLabel(view.btn_achievementList, Str.completion[(int)eBookMenu.achievement][TextLanguage.Current]);
         UiMgr.ApplyLanguageFonts(this);
         SetAsLastSibling();
         Active = true;
@@ -137,7 +139,8 @@ public sealed partial class BookMgr : Node
         view.Pages[(int)menu].Active = true;
         view.TabButtonsOn[(int)menu].Active = true;
         view.TabButtons[(int)menu].Active = false;
-        if (preMenuIndex != -1)
+        // The tab shown is not turned away to itself.
+        if (preMenuIndex != -1 && preMenuIndex != (int)menu)
             StartRoutine(TurnTab(preMenuIndex));
         if (view.tooltip.Active)
             StartRoutine(TurnEntryPage(false));

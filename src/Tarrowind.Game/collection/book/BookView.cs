@@ -39,7 +39,6 @@ internal sealed class BookView
 
     private readonly Panel frame;
     private readonly Picture backdrop;
-    private readonly Picture spine;
     private readonly Picture gemIcon;
     private readonly List<Picture> gemBadges = [];
 
@@ -49,8 +48,6 @@ internal sealed class BookView
         backdrop.Stretch(0, 0, 0, 0);
         frame = book.Add(new Panel("book") { CornerRadius = 12 });
         frame.Place(FrameX, FrameY, FrameWidth, FrameHeight);
-        spine = frame.Add(new Picture("spine") { HitTestable = false });
-        spine.Place(0, 0, FrameWidth, FrameHeight);
 
         var tabs = new Button[5];
         var tabsOn = new Picture[5];
@@ -222,7 +219,6 @@ internal sealed class BookView
         AbilityFrameRed = load("Sprites/UI/Shop/ability_frame_red");
         for (var i = 0; i < bookScrollSpr.Length; i++)
             bookScrollSpr[i] = load(BookArt.Turn(i));
-        spine.Sprite = load(BookArt.Folder + (dark ? "binding_dark" : "binding_light"));
         gemIcon.Sprite = GemSprite;
         achievementListIcon.Sprite = load(BookArt.TabIcons[(int)eBookMenu.achievement]);
         tooltipJewel.Sprite = GemSprite;
