@@ -15,7 +15,7 @@ namespace Tarrowind.Game.Collection.Book;
 /// tab of a new save and of a well-read one, an entry page of each kind (the monster in each of its
 /// three stages), a page turn caught halfway, and a hint offered, bought and read.
 /// </summary>
-public static class BookShots
+public static partial class BookShots
 {
     public static IReadOnlyList<ScreenEntry> Entries { get; } =
     [
@@ -50,7 +50,7 @@ public static class BookShots
             scene.book.ChangeMenu(eBookMenu.item);
         }, host => host.Advance(BookMgr.TurnStep * 3.5)),
         new("book-page-episode", (stage, options) => OpenEntry(stage, options, eBookMenu.mainEp, LongestEpisode), SettleTurn),
-        new("book-page-tale", (stage, options) => OpenEntry(stage, options, eBookMenu.subEp, LongestEpisode), SettleTurn),
+        new("book-page-tale", (stage, options) => OpenEntry(stage, options, eBookMenu.subEp, scene => Discovered(scene, eBookMenu.subEp)), SettleTurn),
         .. new[] { 1, 2, 3 }.Select(state => new ScreenEntry("book-page-monster-" + state, (stage, options) =>
             OpenEntry(stage, options, eBookMenu.monster, scene => MonsterWith(scene, state)), SettleTurn)),
         new("book-page-item", (stage, options) => OpenEntry(stage, options, eBookMenu.item, RichestItem), SettleTurn),
@@ -88,7 +88,7 @@ public static class BookShots
         }, SettleTurn),
     ];
 
-    private sealed record ShotScene(DataMgr data, BookMgr book, Stage stage);
+    private sealed record ShotScene(DataMgr data, BookMgr book, BookEpisodes episodes, Stage stage);
 
     private static readonly ResourceCache Assets = new(ResourceCache.DefaultRoot);
 
@@ -106,11 +106,20 @@ public static class BookShots
         scene.book.ShowTooltip(menu, index, BookLedger.IsGemWaiting(menu, scene.book.ledger.List(menu)[index]));
     }
 
-    // The episode with the most to show: the longest text, drawings included.
+    // The main epilogue with the most to show, a drawing included; it is marked found.
     private static int LongestEpisode(ShotScene scene)
     {
         var states = scene.book.ledger.List(eBookMenu.mainEp);
-        return states.Count == 0 ? 0 : Enumerable.Range(0, states.Count).First(i => states[i] > 0);
+        int index = Enumerable.Range(0, states.Count).OrderByDescending(i => scene.episodes.TextAt(eBookMenu.mainEp, i).Length).First();
+        states[index] = 1;
+        return index;
+    }
+
+    private static int Discovered(ShotScene scene, eBookMenu menu)
+    {
+        var states = scene.book.ledger.List(menu);
+        states[0] = 1;
+        return 0;
     }
 
     private static int MonsterWith(ShotScene scene, int state)
@@ -149,7 +158,8 @@ public static class BookShots
             var data = managers.data;
             data.dark = options.Dark;
             var story = new EventDataBase(path => Assets.LoadText(Path.ChangeExtension(path, null)), data.language);
-            data.epilogueCounts = story;
+            var episodes = EpisodesFor(story);
+            data.epilogueCounts = new SampleCounts(episodes);
             var assets = new ShellAssets(Assets.LoadSprite, _ => null, new AudioMixer());
             var shell = ShellScene.Build(context, assets, new ShellNeighbours(), ShellLinks.None, new SeededRandom(2));
             managers.RunFirstFrame();
@@ -157,9 +167,9 @@ public static class BookShots
             data.jewel = 14;
             if (full)
                 Fill(data);
-            var book = shell.screens.Add(new BookMgr(data, BookEpisodes.Of(story), Assets.LoadSprite,
+            var book = shell.screens.Add(new BookMgr(data, episodes, Assets.LoadSprite,
                 new BookMgr.Neighbours { equipment = managers.equipment }));
-            scene = new ShotScene(data, book, stage);
+            scene = new ShotScene(data, book, episodes, stage);
         });
         stage.Scenes.LoadNow("Book");
         return scene!;
