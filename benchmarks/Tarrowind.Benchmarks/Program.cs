@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Running;
 using Tarrowind.Benchmarks;
 
-// "busy-page [picture.png]" and "estimate" print quick reports; anything else goes to the benchmark harness.
+// "busy-page [picture.png]", "book-items ASSETS" and "estimate" print quick reports; anything else goes to the benchmark harness.
 if (args is ["busy-page", ..])
     return QuickFrameReport.Run(args.Length > 1 ? args[1] : null);
+if (args is ["book-items", var assets])
+    return Tarrowind.Benchmarks.Collection.BookItemTabReport.Run(assets);
 if (args is ["estimate"])
     return Tarrowind.Benchmarks.Battle.EstimateBenchmark.Report();
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

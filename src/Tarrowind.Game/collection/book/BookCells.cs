@@ -97,6 +97,12 @@ public sealed class PictureCell : BookCell
     public Picture Image { get; }
 
     public ShellText Text { get; }
+
+    /// <summary>The picture the cell shows once it scrolls into view; null when it shows the placeholder.</summary>
+    public string? PicturePath { get; set; }
+
+    /// <summary>The tint of the picture once loaded: a silhouette or grey for a monster barely known.</summary>
+    public SkiaSharp.SKColor PictureTint { get; set; } = SkiaSharp.SKColors.White;
 }
 
 /// <summary>A cell of the achievement tab: icon, title, what to do, how far the counter is, and the cleared mark.</summary>
@@ -132,12 +138,15 @@ public sealed class AchievementCell : Picture
     {
         const float IconSize = 44;
         float textX = rtl ? 8 : IconSize + 14;
-        float textW = CellWidth - IconSize - 22 - 30;
-        icon.Place(rtl ? CellWidth - IconSize - 8 : 8, (RowHeight - IconSize) / 2, IconSize, IconSize);
+        float textW = CellWidth - IconSize - 22;
+        float iconX = rtl ? CellWidth - IconSize - 8 : 8;
+        float iconY = (RowHeight - IconSize) / 2;
+        icon.Place(iconX, iconY, IconSize, IconSize);
         txt_title.Place(textX, 4, textW, 18);
         txt_desc.Place(textX, 22, textW, 24);
         txt_progress.Place(textX, 45, textW, 14);
-        img_clear.Place(rtl ? IconSize + 14 + textW : textX + textW + 2, (RowHeight - 28) / 2, 28, 28);
+        // The cleared mark is stamped on the medal's lower corner, clear of the texts.
+        img_clear.Place(rtl ? iconX - 6 : iconX + IconSize - 18, iconY + IconSize - 20, 24, 24);
         var align = rtl ? HorizontalAlignment.Right : HorizontalAlignment.Left;
         txt_title.HorizontalAlignment = txt_desc.HorizontalAlignment = txt_progress.HorizontalAlignment = align;
     }

@@ -52,7 +52,7 @@ public sealed partial class BookMgr
             cell.EpId = -1;
             cell.value = -1;
             cell.Cover.Active = false;
-            cell.BaseColor = null;
+            cell.BaseColor = CellBack;
             cell.Text.BestFitMaxSize = 14;
             cell.Text.HorizontalAlignment = HorizontalAlignment.Center;
         }
@@ -131,10 +131,12 @@ public sealed partial class BookMgr
             }
             int s = states[i];
             string number = (i + 1).ToString(CultureInfo.InvariantCulture);
+            cell.BaseColor = CellBack;
             cell.img_jewel.Sprite = view.GemSprite;
             cell.img_jewel.Active = s == BookLedger.MonsterKnown;
             if (s == 0)
             {
+                cell.PicturePath = null;
                 cell.Image.Sprite = unknownSpr;
                 cell.Image.Color = SKColors.White;
                 cell.Text.Text = TextUtil.Fix(number + ". ???");
@@ -142,9 +144,8 @@ public sealed partial class BookMgr
             else
             {
                 var monster = data.monsterDB.GetMonsterDataRefByIndex(i);
-                LoadOnce(cell, "Sprites/Portraits/" + monster.image);
-                if (cell.Image.Sprite != unknownSpr)
-                    cell.Image.Color = s == 1 ? Dark : s == 2 ? Grey : SKColors.White;
+                cell.PicturePath = "Sprites/Portraits/" + monster.image;
+                cell.PictureTint = s == 1 ? Dark : s == 2 ? Grey : SKColors.White;
                 cell.Text.Text = TextUtil.Fix(number + ". " + NameOf(monster.name, l));
                 int index = i;
                 bool waiting = s == BookLedger.MonsterKnown;
@@ -152,6 +153,7 @@ public sealed partial class BookMgr
             }
             cell.Active = true;
         }
+        ShowVisibleCells(eBookMenu.monster);
     }
 
     private void FillItems(int l)
@@ -169,25 +171,30 @@ public sealed partial class BookMgr
             }
             int s = states[i];
             string number = (i + 1).ToString(CultureInfo.InvariantCulture);
+            cell.BaseColor = CellBack;
             cell.img_jewel.Sprite = view.GemSprite;
             cell.img_jewel.Active = s == 1;
             if (s == 0)
             {
+                cell.PicturePath = null;
                 cell.Image.Sprite = unknownSpr;
                 cell.Text.Text = TextUtil.Fix(number + ". ???");
             }
             else
             {
                 var item = data.itemDB.GetItemByIndex(i);
-                LoadOnce(cell, "Sprites/Items/" + item.image);
+                cell.PicturePath = "Sprites/Items/" + item.image;
+                cell.PictureTint = SKColors.White;
                 cell.Text.Text = TextUtil.Fix(number + ". " + NameOf(item.name, l));
                 int index = i;
                 bool waiting = s == 1;
                 cell.Tapped = () => ShowTooltip(eBookMenu.item, index, waiting);
             }
-            cell.Image.Color = SKColors.White;
+            if (s == 0)
+                cell.Image.Color = SKColors.White;
             cell.Active = true;
         }
+        ShowVisibleCells(eBookMenu.item);
     }
 
     private void FillAchievements(int l)
@@ -217,21 +224,45 @@ public sealed partial class BookMgr
         BookView.PlaceRows(view.Lists[(int)eBookMenu.achievement]);
     }
 
+    /// <summary>The slip of paper under an entry: lighter than the page, so its text keeps the page's ink.</summary>
+    private SKColor CellBack => data.dark ? new SKColor(0x3B, 0x35, 0x2F) : new SKColor(0xF6, 0xEE, 0xDA);
+
     private SKColor AchievedBack => data.dark ? new SKColor(0x5C, 0x4A, 0x22) : new SKColor(0xF3, 0xDE, 0x9A);
 
     private SKColor NotAchievedBack => data.dark ? new SKColor(0x2E, 0x2B, 0x28) : new SKColor(0xE4, 0xDC, 0xCC);
+
+    /// <summary>Rows of cells above and below the view that are kept drawn, so that a quick scroll finds them ready.</summary>
+    private const float DrawnMargin = 120;
+
+    /// <summary>
+    /// Draws only the picture cells in and near the view, and loads each one's picture the first time it
+    /// comes near: a tab of hundreds of entries opens at once and scrolls within the frame.
+    /// </summary>
+    private void ShowVisibleCells(eBookMenu menu)
+    {
+        var list = view.Lists[(int)menu];
+        float top = list.Offset.Y - DrawnMargin;
+        float bottom = list.Offset.Y + list.Viewport.Height + DrawnMargin;
+        foreach (var cell in view.PictureCells(menu))
+        {
+            var at = cell.AnchoredPosition.Y;
+            bool near = at + cell.SizeDelta.Y >= top && at <= bottom;
+            cell.Opacity = near ? 1 : 0;
+            if (near && cell.Active && cell.PicturePath is { } path)
+                LoadOnce(cell, path);
+        }
+    }
 
     // A cell's picture is loaded only while it still shows the placeholder, and the placeholder stands
     // in, in full colour, for a picture that is missing.
     private void LoadOnce(PictureCell cell, string path)
     {
+        cell.PicturePath = null;
         if (cell.Image.Sprite == null || cell.Image.Sprite == unknownSpr)
             cell.Image.Sprite = loadSprite(path);
         if (cell.Image.Sprite == null)
-        {
             cell.Image.Sprite = unknownSpr;
-            cell.Image.Color = SKColors.White;
-        }
+        cell.Image.Color = cell.Image.Sprite == unknownSpr ? SKColors.White : cell.PictureTint;
     }
 
     private static string NameOf(string[]? names, int l) => names is { } n && l < n.Length ? n[l] ?? "" : "";

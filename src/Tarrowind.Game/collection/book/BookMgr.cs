@@ -76,6 +76,8 @@ public sealed partial class BookMgr : Node
         view.btn_pre.Clicked += () => preAction?.Invoke();
         view.btn_next.Clicked += () => nextAction?.Invoke();
         view.btn_hint.Clicked += () => hintAction?.Invoke();
+        view.Lists[(int)eBookMenu.monster].Changed += _ => ShowVisibleCells(eBookMenu.monster);
+        view.Lists[(int)eBookMenu.item].Changed += _ => ShowVisibleCells(eBookMenu.item);
         Active = false;
     }
 
@@ -168,7 +170,7 @@ public sealed partial class BookMgr : Node
     {
         int count = ledger.GemWaitingCount(menu);
         view.btn_getJewelAll.Active = count > 0 && menu != eBookMenu.achievement;
-        ShellUi.SetLabel(view.btn_getJewelAll, "+" + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ShellUi.SetLabel(view.btn_getJewelAll, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The tabs' gem badges, on both looks of each tab button.</summary>
