@@ -98,6 +98,9 @@ public sealed class PictureCell : BookCell
 
     public ShellText Text { get; }
 
+    /// <summary>The cell's place from the left of its row, before a right-to-left language mirrors the grid.</summary>
+    public float GridX { get; set; }
+
     /// <summary>The picture the cell shows once it scrolls into view; null when it shows the placeholder.</summary>
     public string? PicturePath { get; set; }
 

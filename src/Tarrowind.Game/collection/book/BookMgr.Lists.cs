@@ -139,14 +139,14 @@ public sealed partial class BookMgr
                 cell.PicturePath = null;
                 cell.Image.Sprite = unknownSpr;
                 cell.Image.Color = SKColors.White;
-                cell.Text.Text = TextUtil.Fix(number + ". ???");
+                cell.Text.Text = TextUtil.Fix(new PlainTextNodeElement(cell.Text), number + ". ???");
             }
             else
             {
                 var monster = data.monsterDB.GetMonsterDataRefByIndex(i);
                 cell.PicturePath = "Sprites/Portraits/" + monster.image;
                 cell.PictureTint = s == 1 ? Dark : s == 2 ? Grey : SKColors.White;
-                cell.Text.Text = TextUtil.Fix(number + ". " + NameOf(monster.name, l));
+                cell.Text.Text = TextUtil.Fix(new PlainTextNodeElement(cell.Text), number + ". " + NameOf(monster.name, l));
                 int index = i;
                 bool waiting = s == BookLedger.MonsterKnown;
                 cell.Tapped = () => ShowTooltip(eBookMenu.monster, index, waiting);
@@ -178,14 +178,14 @@ public sealed partial class BookMgr
             {
                 cell.PicturePath = null;
                 cell.Image.Sprite = unknownSpr;
-                cell.Text.Text = TextUtil.Fix(number + ". ???");
+                cell.Text.Text = TextUtil.Fix(new PlainTextNodeElement(cell.Text), number + ". ???");
             }
             else
             {
                 var item = data.itemDB.GetItemByIndex(i);
                 cell.PicturePath = "Sprites/Items/" + item.image;
                 cell.PictureTint = SKColors.White;
-                cell.Text.Text = TextUtil.Fix(number + ". " + NameOf(item.name, l));
+                cell.Text.Text = TextUtil.Fix(new PlainTextNodeElement(cell.Text), number + ". " + NameOf(item.name, l));
                 int index = i;
                 bool waiting = s == 1;
                 cell.Tapped = () => ShowTooltip(eBookMenu.item, index, waiting);

@@ -100,6 +100,7 @@ public sealed partial class BookMgr : Node
     {
         neighbours.hideDetailPopups?.Invoke();
         view.ApplyLook(data.dark, loadSprite);
+        view.MirrorGrids(TextLanguage.Current == TextLanguage.Arabic);
         ShellUi.SetLabel(view.btn_close, Str.close[TextLanguage.Current]);
         ShellUi.SetLabel(view.btn_achievementList, Str.completion[(int)eBookMenu.achievement][TextLanguage.Current]);
         UiMgr.ApplyLanguageFonts(this);

@@ -7,6 +7,22 @@ namespace Tarrowind.Game.Collection.Book;
 // a drawing among them, and a hint, in English, Japanese and Arabic (the other languages read English).
 public static partial class BookShots
 {
+    // Without the built tables (a bare test run) the item and monster tabs show a few rows of their own.
+    private const string SampleItems = """
+    {"list":[
+      {"index":0,"name":["검","Soldier's sword"],"desc":["","A plain sword, nicked and ground bright again."],"category":0,"subCategory":0,"group":1,"price":10,"dmg":"0_5_1","Ab":"9_1|14_2"},
+      {"index":1,"name":["방패","Round shield"],"desc":["","Lime-wood under a boss of iron."],"category":2,"subCategory":0,"group":1,"price":20,"hp":"0_13_2"},
+      {"index":2,"name":["물약","Potion"],"desc":["","Red and bitter."],"category":5,"group":0,"price":5}
+    ]}
+    """;
+
+    private const string SampleMonsters = """
+    {"list":[
+      {"id":0,"name":["늑대","Grey wolf"],"desc1":["","A lean wolf that follows travellers at dusk."],"desc2":["","It hunts the road from behind the milestones."],"type":2,"challenge":2,"mass":1,"fixAbility":"9_1"},
+      {"id":1,"name":["쥐","Cellar rat"],"desc1":["","A rat the size of a boot."],"desc2":["","Its bite keeps bleeding."],"type":2,"challenge":1,"mass":0}
+    ]}
+    """;
+
     private sealed record Sample(int Id, string En, string Ja, string Ar);
 
     private static readonly Sample[] MainSamples =

@@ -96,6 +96,8 @@ public static partial class BookShots
     {
         var scene = Build(stage, options, full: true);
         int index = pick(scene);
+        if (index < 0 || index >= scene.book.ledger.List(menu).Count)
+            return;
         scene.book.Show();
         Settle(scene);
         if (menu != eBookMenu.mainEp)
@@ -110,6 +112,8 @@ public static partial class BookShots
     private static int LongestEpisode(ShotScene scene)
     {
         var states = scene.book.ledger.List(eBookMenu.mainEp);
+        if (states.Count == 0)
+            return -1;
         int index = Enumerable.Range(0, states.Count).OrderByDescending(i => scene.episodes.TextAt(eBookMenu.mainEp, i).Length).First();
         states[index] = 1;
         return index;
@@ -118,6 +122,8 @@ public static partial class BookShots
     private static int Discovered(ShotScene scene, eBookMenu menu)
     {
         var states = scene.book.ledger.List(menu);
+        if (states.Count == 0)
+            return -1;
         states[0] = 1;
         return 0;
     }
@@ -135,6 +141,8 @@ public static partial class BookShots
     private static int RichestItem(ShotScene scene)
     {
         int count = scene.data.itemDB.GetItemCount();
+        if (count == 0)
+            return -1;
         return Enumerable.Range(0, count).OrderByDescending(i =>
         {
             var item = scene.data.itemDB.GetItemByIndex(i);
@@ -152,7 +160,7 @@ public static partial class BookShots
         ShotScene? scene = null;
         stage.Scenes.Register("Book", context =>
         {
-            var files = new SceneBuilder.TableFiles(Table("itemJson", """{"list":[]}"""), Table("monsterJson", """{"list":[{"id":0}]}"""),
+            var files = new SceneBuilder.TableFiles(Table("itemJson", SampleItems), Table("monsterJson", SampleMonsters),
                 Table("traitJson", """{"list":[{"id":0,"shopId":0}]}"""), Table("abilityJson", """{"list":[]}"""), null);
             var managers = SceneBuilder.Build(store, new SeededRandom(3), "en-US", files, _ => { });
             var data = managers.data;

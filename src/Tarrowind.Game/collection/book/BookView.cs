@@ -263,9 +263,23 @@ internal sealed class BookView
         var cells = Fill(list, count, n => new PictureCell(n, cellWidth, cellHeight, picture));
         float gap = (PageWidth - 6 - (2 * ListInset) - (columns * cellWidth)) / (columns - 1);
         for (var i = 0; i < cells.Count; i++)
-            cells[i].Place(ListInset + (i % columns * (cellWidth + gap)), ListInset + (i / columns * (cellHeight + 4)), cellWidth, cellHeight);
+        {
+            cells[i].GridX = ListInset + (i % columns * (cellWidth + gap));
+            cells[i].Place(cells[i].GridX, ListInset + (i / columns * (cellHeight + 4)), cellWidth, cellHeight);
+        }
         list.Content.Place(0, 0, PageWidth, (2 * ListInset) + ((count + columns - 1) / columns * (cellHeight + 4)));
         return cells;
+    }
+
+    /// <summary>Orders the picture grids from the right in a right-to-left language, from the left otherwise.</summary>
+    public void MirrorGrids(bool rtl)
+    {
+        float right = PageWidth - 6;
+        foreach (var cell in pictureCells.SelectMany(c => c))
+        {
+            float w = cell.SizeDelta.X;
+            cell.Place(rtl ? right - cell.GridX - w : cell.GridX, cell.AnchoredPosition.Y, w, cell.SizeDelta.Y);
+        }
     }
 
     /// <summary>Lays the rows of an episode or achievement list out again after their cells were shown or hidden.</summary>
