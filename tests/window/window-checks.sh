@@ -91,7 +91,8 @@ if ! start_display 1280x1100; then
 fi
 export DISPLAY=$display
 data="$work/data"
-LANG=C.UTF-8 "$program" --data-dir "$data" >"$work/game.out" 2>"$work/game.err" &
+# The widget gallery shows every control at once, and its input log says what reached each of them.
+LANG=C.UTF-8 "$program" --data-dir "$data" --gallery >"$work/game.out" 2>"$work/game.err" &
 game_pid=$!
 
 window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/dev/null | head -1)
@@ -204,7 +205,7 @@ sleep 0.3
 
 # --- a second copy on the same data folder -----------------------------------------------------
 
-timeout 30 "$program" --data-dir "$data" >"$work/second.out" 2>"$work/second.err" &
+timeout 30 "$program" --data-dir "$data" --gallery >"$work/second.out" 2>"$work/second.err" &
 second_pid=$!
 # It says so in a message box too; a player would press its button.
 for _ in $(seq 100); do
@@ -240,6 +241,62 @@ else
   fail "closing stores and ends cleanly" "exit $status"
 fi
 
+# --- the game ----------------------------------------------------------------------------------
+
+# Clicks a point of the canvas in the game's window.
+tap() { # tap X Y
+  local wx wy
+  read -r wx wy <<<"$(to_window "$1" "$2")"
+  xdotool mousemove --window "$window" "$wx" "$wy" click 1
+}
+
+start_game() { # start_game: sets game_pid and window
+  LANG=C.UTF-8 "$program" --data-dir "$data" >>"$work/play.out" 2>>"$work/play.err" &
+  game_pid=$!
+  window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/dev/null | head -1)
+  [ -n "$window" ] && wait_log 'Boot: Scene built' 20
+}
+
+data="$work/play"
+if start_game; then
+  sleep 1.5
+  import -window "$window" "$work/title.png"
+  colours=$(convert "$work/title.png" -format '%k' info: 2>/dev/null || echo 0)
+  if [ "${colours:-0}" -gt 50 ]; then pass "the game opens on the title"; else fail "the game opens on the title" "${colours:-no} colours"; fi
+
+  tap 180 320
+  check "a click on the title starts the first adventure" wait_log 'Story: adventure 1 started' 5
+
+  # The start page's one button lies at the foot of the page; a click before it shows skips the text.
+  for _ in $(seq 20); do
+    tap 180 610
+    grep -qE 'Story: page [a-z]+/[0-9]+' "$data/tarrowind.log" && break
+    sleep 1
+  done
+  check "a story choice can be clicked" wait_log 'Story: page [a-z]+/[0-9]+' 1
+
+  # The settings button stands at the right of the page's top bar.
+  tap 304 168
+  check "the settings open from the page" wait_log 'Options: opened' 3
+
+  # Killed on the page, without its closing save, and started again: the title's click resumes it.
+  kill -9 "$game_pid"
+  wait "$game_pid" 2>/dev/null
+  game_pid=""
+  if start_game; then
+    sleep 1.5
+    tap 180 320
+    check "a killed game resumes its page" wait_log 'Title: the run resumes on page state 2' 5
+    kill -TERM "$game_pid"
+    timeout 10 tail --pid="$game_pid" -f /dev/null
+    game_pid=""
+  else
+    fail "a killed game starts again" "$(tail -3 "$work/play.err")"
+  fi
+else
+  fail "the game opens on the title" "$(tail -3 "$work/play.err")"
+fi
+
 # --- a dense screen ----------------------------------------------------------------------------
 
 # A display scale of 2: the window doubles its pixels, and the game draws at that size.
@@ -249,7 +306,7 @@ xvfb_pid=""
 if start_display 2400x2100; then
   export DISPLAY=$display
   data="$work/dense"
-  GDK_SCALE=2 "$program" --data-dir "$data" >"$work/dense.out" 2>"$work/dense.err" &
+  GDK_SCALE=2 "$program" --data-dir "$data" --gallery >"$work/dense.out" 2>"$work/dense.err" &
   game_pid=$!
   window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/dev/null | head -1)
   if [ -n "$window" ] && wait_log 'Window: Frame drawn at 1080x1920 pixels' 10; then

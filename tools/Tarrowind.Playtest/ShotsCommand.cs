@@ -27,15 +27,17 @@ internal static class ShotsCommand
                 result.AddError($"--language must be between 0 and {LanguageCount - 1}; {value} was given.");
         });
         var dark = new Option<bool>("--dark") { Description = "Photograph the dark look" };
-        var command = new Command("shots", "Writes a PNG of every screen") { output, language, dark };
-        command.SetAction(parse => Run(parse.GetValue(output)!, new ScreenOptions(parse.GetValue(language), parse.GetValue(dark))));
+        var only = new Option<string?>("--only") { Description = "Photograph only the screens whose names begin with this" };
+        var command = new Command("shots", "Writes a PNG of every screen") { output, language, dark, only };
+        command.SetAction(parse => Run(parse.GetValue(output)!, new ScreenOptions(parse.GetValue(language), parse.GetValue(dark)),
+            parse.GetValue(only) ?? ""));
         return command;
     }
 
-    private static int Run(DirectoryInfo output, ScreenOptions options)
+    private static int Run(DirectoryInfo output, ScreenOptions options, string only)
     {
         output.Create();
-        foreach (var screen in ScreenCatalog.All)
+        foreach (var screen in ScreenCatalog.All.Where(s => s.Name.StartsWith(only, StringComparison.Ordinal)))
         {
             foreach (var view in screen.ViewsToShoot)
             {

@@ -25,7 +25,8 @@ public static class CommandLine
                 result.AddError("--data-dir needs a folder.");
         });
         var dev = new Option<bool>("--dev") { Description = "Turn on the developer tools." };
-        var root = new RootCommand("Tarrowind, a dice-driven illustrated story RPG.") { dataDir, dev };
+        var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery instead of the game.", Hidden = true };
+        var root = new RootCommand("Tarrowind, a dice-driven illustrated story RPG.") { dataDir, dev, gallery };
 
         LaunchOptions? options = null;
         root.SetAction(result =>
@@ -33,7 +34,8 @@ public static class CommandLine
             var folder = result.GetValue(dataDir);
             options = new LaunchOptions(
                 folder is null ? DataFolders.Default() : Path.GetFullPath(folder),
-                result.GetValue(dev));
+                result.GetValue(dev),
+                result.GetValue(gallery));
             return 0;
         });
 

@@ -10,11 +10,11 @@ public static class GameLauncher
 {
     private const string LogCategory = "Program";
 
-    public static GameSession Create(DesktopPlatform platform)
+    public static GameSession Create(DesktopPlatform platform, bool gallery)
     {
         var store = FilePreferenceStore.Open(platform.DataDirectory);
         var report = store.OpenReport;
         GameLog.Info(LogCategory, $"Save in {store.FilePath}: {report.Outcome}{(report.Message is null ? "" : $" ({report.Message})")}");
-        return GameBoot.Start(platform, store);
+        return GameBoot.Start(platform, store, new BootOptions(Gallery: gallery));
     }
 }

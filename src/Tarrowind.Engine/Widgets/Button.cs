@@ -109,6 +109,10 @@ public class Button : Picture
             SetColorQuietly(own);
             return;
         }
+        // A button with a fully transparent base is a tap area over something else (a whole title
+        // screen, a stat cell): its states must not paint over what it lies on.
+        if (BaseColor is { Alpha: 0 })
+            return;
         var theme = context.Theme;
         var color = state switch
         {

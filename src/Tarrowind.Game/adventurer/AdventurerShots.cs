@@ -81,6 +81,26 @@ public static class AdventurerShots
             popup.Show();
             popup.AddStat(2);
         }, Settle),
+        new("backpack", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options, GameTables());
+            var (_, ctrl) = Backpack(data, layer);
+            ctrl.ShowAndHide();
+        }, Settle),
+        new("backpack-folded", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options, GameTables());
+            data.abilityListOn = false;
+            var (panel, ctrl) = Backpack(data, layer);
+            ctrl.ShowAndHide();
+            panel.SetAbilityScroll();
+        }, Settle),
+        // The weapon with the longest name, upgraded: the damage lines and the take and discard buttons.
+        Overflow("overflow", items => items.First(i => !string.IsNullOrEmpty(i.dmg)), upgrade: 1),
+        // An item with abilities: the row of ability icons.
+        Overflow("overflow-abilities", items => items.First(i => !string.IsNullOrEmpty(i.Ab))),
+        // A draught: the use button.
+        Overflow("overflow-consumable", items => items.First(i => i.category == Gear.ItemCategory.Consumable)),
         new("level-up-redistribution", (stage, options) =>
         {
             var (data, layer) = Build(stage, options);
@@ -93,6 +113,98 @@ public static class AdventurerShots
         }, Settle),
         .. ShopShots.Entries,
     ];
+
+    /// <summary>
+    /// A strong adventurer whose backpack is full of the items with the longest names in the language
+    /// shown, of every rarity, wearing a weapon and a shield, armour and two relics, with the panel
+    /// built over the status header as the play screen has it.
+    /// </summary>
+    private static (BackpackPanel panel, InventoryCtrl ctrl) Backpack(DataMgr data, Engine.Nodes.Node layer)
+    {
+        SetStats(data, [30, 14, 12, 9, 16, 11]);
+        data.SetUserData(StatSlot.Gold, 12345);
+        data.SetUserData(StatSlot.MaxHealth, 7);
+        data.SetUserData(StatSlot.Health, 7);
+        data.abList.AddRange(["109_1", "25_2", "3_-2"]);
+        var inventory = data.inventory!;
+        var equipment = data.equipment!;
+        inventory.AddSlotWithStr();
+        var items = ByNameLength(data).ToList();
+        Wear(data, items.First(i => i.category == Gear.ItemCategory.OneHanded));
+        Wear(data, items.First(i => i.category == Gear.ItemCategory.OffHand));
+        Wear(data, items.First(i => i.category == Gear.ItemCategory.Armour && i.subCategory != Gear.ItemKind.HeavyArmour));
+        var relics = items.Where(i => i.category == Gear.ItemCategory.Relic).Take(2).ToList();
+        relics.ForEach(r => Wear(data, r));
+        var carried = items.Where(i => equipment.items.All(w => w.index != i.index)).ToList();
+        // Every rarity shows its frame: the longest names first, one of each rarity among them.
+        var shown = carried.GroupBy(i => i.rarity).Select(g => g.First()).Concat(carried).Distinct().Take(inventory.items.Count);
+        foreach (var item in shown)
+            inventory.items[inventory.GetEmptyIndex()] = data.itemDB.GetItemData(item.index)!;
+        var status = layer.Add(new StatusCtrl(data, ShotPicture) { Shake = () => { } });
+        status.UpdateDisplay(true);
+        status.EditCharName(LongName);
+        status.SetPortait();
+        var panel = layer.Add(new BackpackPanel(data, inventory, equipment, ShotPicture));
+        equipment.view = panel;
+        var ctrl = new InventoryCtrl(data, inventory, data.overflow!, panel, status.btn_inven);
+        return (panel, ctrl);
+    }
+
+    /// <summary>The overflow window over the full backpack, showing the item that <paramref name="pick"/> takes of the longest names.</summary>
+    private static ScreenEntry Overflow(string name, Func<IEnumerable<Item>, Item> pick, int upgrade = 0) =>
+        new(name, (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options, GameTables());
+            var (_, ctrl) = Backpack(data, layer);
+            var use = new ItemUse(data, data.inventory!, data.equipment!);
+            var popup = layer.Add(new ItemOverSlotPopup(data, data.overflow!, data.inventory!, data.equipment!, use, ShotPicture));
+            popup.backpack = ctrl;
+            // The message of a full backpack is the shell's own window; the photograph shows what lies under it.
+            popup.Message = _ => { };
+            var item = pick(ByNameLength(data));
+            item.upgrade = upgrade;
+            popup.Show(item, true);
+        }, Settle);
+
+    private static void Wear(DataMgr data, Item row)
+    {
+        var inventory = data.inventory!;
+        var slot = inventory.GetEmptyIndex();
+        var item = data.itemDB.GetItemData(row.index)!;
+        inventory.items[slot] = item;
+        data.equipment!.EquipItem(new InventoryItem { item = item, slot = slot }, -1);
+    }
+
+    /// <summary>The rows of the item table, the longest names in the language shown first.</summary>
+    private static IEnumerable<Item> ByNameLength(DataMgr data)
+    {
+        int l = Text.TextLanguage.Current;
+        return Enumerable.Range(0, 400).Select(i => data.itemDB.GetItemData(i)).OfType<Item>()
+            .OrderByDescending(i => i.name is { } n && l < n.Length ? (n[l] ?? "").Length : 0);
+    }
+
+    /// <summary>
+    /// The built item and ability tables, so that the backpack shows the game's own items; without built
+    /// assets, a few rows of every kind that the photographs need.
+    /// </summary>
+    private static SceneBuilder.TableFiles GameTables() =>
+        Tables with
+        {
+            items = Pictures.LoadText("Text/itemJson") ?? SpareItems,
+            abilities = Pictures.LoadText("Text/abilityJson") ?? Tables.abilities,
+        };
+
+    private const string SpareItems = """
+    {"list":[
+      {"index":0,"name":["","Notched sword of the border watch"],"category":0,"subCategory":0,"rarity":2,"price":40,"dmg":"4|0_5_0.2"},
+      {"index":1,"name":["","Iron-bound war shield"],"category":2,"subCategory":0,"rarity":1,"price":30,"hp":"6|0_13_0.2"},
+      {"index":2,"name":["","Quilted coat of the road"],"category":3,"subCategory":0,"rarity":0,"price":20,"hp":"4"},
+      {"index":3,"name":["","Gauntlet of the fallen"],"category":4,"group":4,"rarity":3,"price":120,"Ab":"25_1"},
+      {"index":4,"name":["","Drowned bell"],"category":4,"group":4,"rarity":4,"price":90,"Ab":"19_2"},
+      {"index":5,"name":["","Draught of the deep roots"],"category":5,"rarity":6,"price":1000,"effect":"0_0_3"},
+      {"index":6,"name":["","Greataxe of the northern pass"],"category":1,"subCategory":5,"rarity":5,"price":80,"dmg":"9|0_5_0.4"}
+    ]}
+    """;
 
     // Names as long as the random name lists hold.
     private const string LongName = "Bartholomew";
@@ -129,7 +241,7 @@ public static class AdventurerShots
     }
 
     // The shell scene as its own photographs build it, keeping the game state for the windows.
-    private static (DataMgr data, Engine.Nodes.Node layer) Build(Stage stage, ScreenOptions options)
+    private static (DataMgr data, Engine.Nodes.Node layer) Build(Stage stage, ScreenOptions options, SceneBuilder.TableFiles? tables = null)
     {
         SoundMgr.Forget();
         var store = new MemoryPreferenceStore();
@@ -138,7 +250,7 @@ public static class AdventurerShots
         ShellScene? shell = null;
         stage.Scenes.Register("Adventurer", context =>
         {
-            var managers = SceneBuilder.Build(store, new SeededRandom(1), "en-US", Tables, _ => { });
+            var managers = SceneBuilder.Build(store, new SeededRandom(1), "en-US", tables ?? Tables, _ => { });
             managers.data.dark = options.Dark;
             data = managers.data;
             var assets = new ShellAssets(Pictures.LoadSprite, _ => null, new AudioMixer());

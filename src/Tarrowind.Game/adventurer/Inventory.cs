@@ -9,7 +9,7 @@ namespace Tarrowind.Game.Adventurer;
 /// The backpack's rules: one item per slot (the empty item where nothing is), a slot count that follows
 /// STR, and the saved items put back at start. The backpack panel draws from these lists.
 /// </summary>
-public sealed class Inventory
+public sealed partial class Inventory
 {
     /// <summary>The single instance; the scene builder sets it and a reload replaces it.</summary>
     public static Inventory? ins;
@@ -106,7 +106,12 @@ public sealed class Inventory
 
     public bool CanAddItem() => GetEmptyIndex() >= 0;
 
-    public void RemoveItemBySlot(int slotIndex) => items[slotIndex] = new Item();
+    /// <summary>Empties a slot; a slot past the end, or one already empty, stays as it is.</summary>
+    public void RemoveItemBySlot(int slotIndex)
+    {
+        if (slotIndex >= 0 && slotIndex < items.Count && !items[slotIndex].IsEmpty)
+            items[slotIndex] = new Item();
+    }
 
     /// <summary>Empties every slot; the slots stay.</summary>
     public void RemoveItemAll()
@@ -122,6 +127,9 @@ public sealed class Inventory
         data.InventoryItemID.Clear();
         Init();
     }
+
+    /// <summary>The sum of the prices of the carried items, an upgraded one at its higher price.</summary>
+    public int GetTotalitemPrice() => items.Where(i => !i.IsEmpty).Sum(i => i.GetPrice());
 
     /// <summary>Item indices of every relic held: backpack slots first, then the worn slots.</summary>
     public List<int> GetRelicsItemId()
@@ -140,6 +148,6 @@ public sealed class Inventory
     }
 
     /// <summary>One slot more for every 3 STR above the base, between the base and the most.</summary>
-    private int Capacity() =>
+    public int Capacity() =>
         Math.Clamp(slotAmountBase + (int)(data.GetUserData(StatSlot.Str) / 3f), slotAmountBase, slotAmountMax);
 }

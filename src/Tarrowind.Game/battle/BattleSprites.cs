@@ -67,7 +67,9 @@ public static class BattleSprites
             return new AdventurerSprites(
                 Poses(PlayerFolder, TwoHandIdle, attack, second),
                 Suffixed(ItemFolder + key, ""),
-                null);
+                null,
+                mainHeld: true,
+                subHeld: false);
         }
         string mainKey;
         string mainAttack;
@@ -117,7 +119,9 @@ public static class BattleSprites
         return new AdventurerSprites(
             Poses(PlayerFolder, OneHandIdle, mainAttack, secondPose),
             Suffixed(ItemFolder + mainKey, "_main"),
-            Suffixed(ItemFolder + offKey, "_sub"));
+            Suffixed(ItemFolder + offKey, "_sub"),
+            mainHeld: !main.IsEmpty,
+            subHeld: !off.IsEmpty);
     }
 
     /// <summary>The monster's idle and attack pictures: its id with at least two digits.</summary>
@@ -137,5 +141,9 @@ public static class BattleSprites
         [.. PoseSuffixes.Select(pose => stem + hand + pose)];
 }
 
-/// <summary>The adventurer's pictures by pose (idle, main swing, second swing).</summary>
-public sealed record AdventurerSprites(string[] player, string[] mainItem, string[]? subItem);
+/// <summary>
+/// The adventurer's pictures by pose (idle, main swing, second swing), and whether each hand shows
+/// what it holds: an empty hand shows nothing, although its picture names are still made (an empty
+/// off hand's name the main weapon's, which is drawn but must not appear in a bare hand).
+/// </summary>
+public sealed record AdventurerSprites(string[] player, string[] mainItem, string[]? subItem, bool mainHeld = true, bool subHeld = true);

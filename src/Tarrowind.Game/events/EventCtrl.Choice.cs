@@ -228,16 +228,21 @@ public sealed partial class EventCtrl
         var defeat = rules.roll.GetResultIndex(eventDB[_eventType][_eventIndex].choice[DefeatChoice].result);
         data.SaveDataWithEvent((int)eEventState.eventChoice, _eventType, _eventIndex, DefeatChoice, defeat, false,
             _enemyData.id, false, _enemyData.choiceAbIndex);
+        if (battle is null)
+            SettleWithoutBattleScreen(winrate);
     }
 
     /// <summary>Settles the battle at once through the battle screen's simulation.</summary>
     public void DoBattleSimulate(int buttonNum, float winRate)
     {
-        if (_enemyData is null || battle is null || battle.isShow)
+        if (_enemyData is null || battle is { isShow: true })
             return;
         Hide();
         _eventIndex = eventDB[_eventType][_eventIndex].choice[buttonNum].result[_resultIndex].nextEvent;
-        battle.ShowSimulate(_enemyData, winRate);
+        if (battle is null)
+            SettleWithoutBattleScreen(winRate);
+        else
+            battle.ShowSimulate(_enemyData, winRate);
     }
 
     /// <summary>The end of a fight: the follow-up's victory or defeat is resolved with a fresh draw.</summary>
@@ -281,7 +286,10 @@ public sealed partial class EventCtrl
         {
             if (data.jewel < price)
             {
-                gemShop?.Show();
+                if (gemShop is null)
+                    TellGemsShort();
+                else
+                    gemShop.Show();
                 return;
             }
             data.jewel -= price;

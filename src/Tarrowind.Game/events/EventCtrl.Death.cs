@@ -135,7 +135,10 @@ public sealed partial class EventCtrl
                 TurnEpilogue(side);
                 OnFinishEvent(0, false);
                 Hide();
-                runEnd?.ShowWhenEnd(true, title);
+                if (runEnd is null)
+                    EndRunWithoutReport();
+                else
+                    runEnd.ShowWhenEnd(true, title);
             });
         }
         page.ShowEventCanvas(false);

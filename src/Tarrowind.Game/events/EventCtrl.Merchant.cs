@@ -85,6 +85,8 @@ public sealed partial class EventCtrl
         ClearChoicePanel();
         shop?.Show(index);
         data.SaveDataWithEvent((int)eEventState.eventRandom, 0, 0, 0, 0, false, -1, true, -1);
+        if (shop is null)
+            PassOverMissingShop();
     }
 
     /// <summary>The farewell of a refused merchant, with one button on.</summary>

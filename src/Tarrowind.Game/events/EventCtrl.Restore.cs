@@ -50,6 +50,7 @@ public sealed partial class EventCtrl
             for (var i = 0; i < data.hardModeLevel && HardModeChainFlag + i < data.chainEventList.Count; i++)
                 data.chainEventList[HardModeChainFlag + i] = 1;
         data.portraitNum = portraitNum;
+        portrait?.SetPortait();
 
         _enemyData = null;
         var start = tables.GetMaintStartEvent(goal);
@@ -59,6 +60,9 @@ public sealed partial class EventCtrl
         _rewardText = rules.rewards._rewardText;
         var text = Fill(start?.text ?? "") + "\n " + _rewardText + data.GetTraitText();
         data.SaveDataWithEvent((int)eEventState.eventStart, 0, goal, 0, itemSet, false, -1, true, -1);
+        Engine.Diagnostics.GameLog.Info(LogCategory, isLoad
+            ? $"start page of adventure {data.playedNum - 1} shown again"
+            : $"adventure {data.playedNum - 1} started: storyline {goal}, item set {itemSet}");
         page.Reveal(text);
         ClearChoicePanel();
         page.SetButton(0, new ChoiceButton(Str.startAdventure[Language], true, Guarded(() =>

@@ -113,6 +113,8 @@ public sealed partial class EventCtrl
         var text = header + Fill(ev.text);
         data.SaveDataWithEvent((int)eEventState.eventBegin, _eventType, _eventIndex, 0, 0, false,
             _enemyData?.id ?? -1, true, _enemyData?.choiceAbIndex ?? -1);
+        // One line a page, so that a report of a strange page can name it.
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"page {EventDataBase.ListFiles[_eventType]}/{_eventIndex}, age {data.GetUserData(StatSlot.Age)}");
         ClearChoicePanel();
         page.Reveal(text);
         data.subCoolTime--;

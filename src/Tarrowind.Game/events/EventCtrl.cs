@@ -10,7 +10,7 @@ namespace Tarrowind.Game.Events;
 /// page. It picks what the adventurer meets next, resolves the tapped choice, hands battles over,
 /// saves the page state at every step and rebuilds the page from it when the game starts again.
 /// </summary>
-public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageShell
+public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageShell, IRunStart
 {
     /// <summary>Page types, which are also the indexes of the event lists.</summary>
     public static class eEvent
@@ -73,6 +73,9 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
     public IGemShop? gemShop;
     public IRunSetup? runSetup;
     public IStatusView? status;
+
+    /// <summary>The status panel's portrait, loaded again when a run starts or its start page comes back.</summary>
+    public IStatusShell? portrait;
 
     /// <param name="data">The game state the story reads and changes.</param>
     /// <param name="rules">The requirement, roll, reward and credit rules.</param>

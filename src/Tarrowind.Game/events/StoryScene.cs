@@ -12,12 +12,15 @@ public sealed class StoryScene
 
     public required StoryPageView view { get; init; }
 
+    /// <summary>The story of the current language: pages, start pages, names and epilogues.</summary>
+    public required EventDataBase tables { get; init; }
+
     /// <summary>
     /// Reads the story of the language the game state chose, builds the page under
     /// <paramref name="screens"/> with the brisk scene timing and connects the controller to it. The
     /// page starts hidden; the title's start or a restore shows it.
     /// </summary>
-    /// <param name="screens"></param>
+    /// <param name="screens">The shell's layer of screens, beneath the title.</param>
     /// <param name="managers">The scene's managers, built first.</param>
     /// <param name="readText">Reads a text asset by its path, or null when it is missing.</param>
     /// <param name="loadSprite">Loads a picture by its path, or null when it is missing.</param>
@@ -36,6 +39,6 @@ public sealed class StoryScene
         view.newStartBtn.Clicked += () => OptionMgr.ins?.RestartGame();
         view.Active = false;
         ctrl.Start();
-        return new StoryScene { ctrl = ctrl, view = view };
+        return new StoryScene { ctrl = ctrl, view = view, tables = tables };
     }
 }

@@ -47,7 +47,11 @@ public static class ScreenCatalog
         ]),
         .. ShellShots.Entries,
         .. Adventurer.AdventurerShots.Entries,
+        .. Battle.BattleShots.Entries,
+        .. Battle.Look.BattleLookShots.Entries,
         .. Events.StoryPageShots.Entries,
+        .. GameShots.Entries,
+        .. Online.ReportShots.Entries,
         .. Collection.Book.BookShots.Entries,
     ];
 

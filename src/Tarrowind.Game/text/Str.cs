@@ -121,6 +121,9 @@ public static class Str
 
     public static readonly string[] battleWin = StrSource.List(nameof(battleWin));
 
+    /// <summary>The story screen's button that opens the practice arena.</summary>
+    public static readonly string[] battleTestOpen = StrSource.List(nameof(battleTestOpen));
+
     public static readonly string[] battleLose = StrSource.List(nameof(battleLose));
 
     public static readonly string[] adventurerUp = StrSource.List(nameof(adventurerUp));

@@ -9,7 +9,8 @@ namespace Tarrowind.Game.Text;
 /// it; spaces and punctuation between two runs of one direction take that direction, others the
 /// line's. A letter keeps its marks, and private-use characters (the pipeline's piece markers) stay
 /// with the character that follows them, so marking a line never changes the order of the rest.
-/// Brackets in the right-to-left flow are mirrored, so that "(" still opens what it encloses.
+/// Brackets in the right-to-left flow are mirrored, so that "(" still opens what it encloses. A line
+/// with Latin letters and no right-to-left one is a left-to-right line and stays as it is.
 /// </summary>
 public static class VisualOrder
 {
@@ -57,6 +58,10 @@ public static class VisualOrder
             return line;
         var elements = ArabicFixer.SplitTextElements(line);
         var kinds = elements.Select(e => Classify(e[0])).ToArray();
+        // A line of Latin words without a right-to-left letter (a name such as ".NET" among Arabic
+        // lines) reads left to right as a whole, its leading and trailing punctuation included.
+        if (kinds.Contains(Kind.Left) && !kinds.Contains(Kind.Right))
+            return line;
         var levels = new int[elements.Count];
 
         var text = Enumerable.Range(0, elements.Count).Where(i => kinds[i] != Kind.Marker).ToArray();

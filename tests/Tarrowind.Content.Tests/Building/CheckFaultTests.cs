@@ -68,6 +68,26 @@ public sealed class CheckFaultTests
     }
 
     [Fact]
+    public void A_picture_the_battle_loads_by_name_and_no_source_draws_is_a_fault()
+    {
+        using var content = new ContentFixture();
+        var art = ContentFixture.BattleArt().Split("item ").Where(b => !b.Contains("Sprites/Battle/Player/player_twohands_4_Magic_mainAttack", StringComparison.Ordinal));
+        content.Write("art/battle.art", string.Join("item ", art));
+        Assert.Contains(content.Compile().Faults.All, f => f.Reason.Contains("the battle shows Sprites/Battle/Player/player_twohands_4_Magic_mainAttack", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_weapon_that_names_its_own_fight_pictures_needs_them_drawn()
+    {
+        using var content = new ContentFixture();
+        content.Write("tables/items-more.yaml", "rune-blade:\n  name: Rune blade\n  category: one-handed\n  kind: sword\n  battle_image: 90_runeBlade\n  player_idle: own\n  player_mainAttack: player_onehand_1_Thrusting_mainAttack\n");
+        content.Write("art/more.art", "item rune-blade\n    rect r at 8,8 size 16x16 material steel\n");
+        var faults = content.Compile().Faults.All;
+        Assert.Contains(faults, f => f.Line == 1 && f.Reason.Contains("is shown as Sprites/Battle/Item/item_90_runeBlade_main_mainAttack", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.Reason.Contains("is shown as Sprites/Battle/Item/item_90_runeBlade_sub_idle", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_sound_the_game_plays_and_no_source_writes_is_a_fault()
     {
         using var content = new ContentFixture(new Dictionary<string, string> { ["sound/effects/ui.sfx"] = "" });

@@ -37,6 +37,7 @@ internal sealed class ContentFixture : IDisposable
               battleMin: 1
               battleMax: 2
             """,
+        ["art/battle.art"] = BattleArt(),
         ["tables/places.yaml"] = "road: 0\n",
         ["story/base.yaml"] = """
             theme: base
@@ -49,6 +50,10 @@ internal sealed class ContentFixture : IDisposable
                       - text: Nothing happens.
             """,
     };
+
+    /// <summary>A plain stand-in for each picture the battle loads by name, so that the baseline fights.</summary>
+    public static string BattleArt() => string.Concat(Game.Battle.Look.LookPictures.All().Select(path =>
+        $"item {path.ToLowerInvariant().Replace('/', '-').Replace('_', '-')} path {path}\n    rect r at 8,8 size 16x16 material steel\n"));
 
     public ContentFixture(IReadOnlyDictionary<string, string>? files = null)
     {

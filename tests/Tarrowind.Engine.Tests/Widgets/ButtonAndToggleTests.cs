@@ -30,6 +30,22 @@ public class ButtonAndToggleTests
     }
 
     [Fact]
+    public void A_transparent_tap_area_paints_nothing_when_hovered_or_pressed()
+    {
+        using var host = new HeadlessHost(360, 640);
+        var area = host.Stage.Root.Add(new Button("area") { BaseColor = SkiaSharp.SKColors.Transparent });
+        area.Place(0, 0, 360, 640);
+        host.Step();
+        var before = host.Capture().GetPixel(180, 320);
+
+        host.Hover(new Vector2(180, 320));
+        Assert.Equal(ButtonState.Hover, area.State);
+        Assert.Equal(before, host.Capture().GetPixel(180, 320));
+        host.Stage.Pointer(PointerAction.Down, 180, 320);
+        Assert.Equal(before, host.Capture().GetPixel(180, 320));
+    }
+
+    [Fact]
     public void A_disabled_button_or_group_swallows_the_tap_without_clicking()
     {
         using var host = new HeadlessHost(360, 640);

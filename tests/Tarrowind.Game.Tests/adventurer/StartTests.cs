@@ -46,7 +46,12 @@ public sealed class StartTests : IRunStart
         f.Data.playedNum = 2;
         f.Data.firstReward = false;
         var popup = Popup(f);
+        // In one window layer, as the scene has them: the gift's message must open over the popup.
+        var layer = new Tarrowind.Engine.Nodes.Node("layer");
+        layer.Add(popup);
+        layer.Add(popup.Message!);
         popup.Show();
+        Assert.True(popup.Message!.SiblingIndex > popup.SiblingIndex);
         Assert.Equal("The 2nd Adventure", popup.Title.Text);
         Assert.Equal((10, 10, 10, true), (f.Data.jewel, f.Data.rewardNum, f.Data.totalNum, f.Data.firstReward));
         Assert.True(popup.Message!.IsOpen);

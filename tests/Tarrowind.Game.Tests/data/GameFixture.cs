@@ -74,13 +74,18 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
     public float hardModeDamageValue { get; set; } = 1.25f;
     public float hardModeGoldValue { get; set; } = 0.8f;
 
-    /// <summary>The item table of this fixture: <see cref="Items"/> unless a test brings its own.</summary>
+    /// <summary>The item, monster and ability tables of this fixture: the constants above unless a test brings its own.</summary>
     private readonly string itemTable;
+    private readonly string monsterTable;
+    private readonly string abilityTable;
 
-    public GameFixture(IPreferenceStore? store = null, ulong seed = 7, string deviceLanguage = "en-US", string? items = null)
+    public GameFixture(IPreferenceStore? store = null, ulong seed = 7, string deviceLanguage = "en-US", string? items = null,
+        string? monsters = null, string? abilities = null)
     {
+        abilityTable = abilities ?? Abilities;
         Store = store ?? new MemoryPreferenceStore();
         itemTable = items ?? Items;
+        monsterTable = monsters ?? Monsters;
         Start(seed, deviceLanguage);
     }
 
@@ -91,9 +96,9 @@ internal sealed class GameFixture : IStatusView, IToastView, ITitlePanel, IPathM
         var tables = new GameTables
         {
             items = new ItemDataBase(itemTable, random),
-            monsters = new MonsterDataBase(Monsters, random),
+            monsters = new MonsterDataBase(monsterTable, random),
             traits = new TraitDataBase(Traits, random),
-            abilities = new AbilityDataBase(Abilities),
+            abilities = new AbilityDataBase(abilityTable),
         };
         Data = new DataMgr(Store, random, deviceLanguage, tables)
         {

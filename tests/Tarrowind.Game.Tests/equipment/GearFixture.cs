@@ -1,3 +1,4 @@
+using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
@@ -49,6 +50,18 @@ internal sealed class GearFixture : IEquipmentView, IStoryChoices
     public const int BackpackSlots = 11;
 
     public GameFixture Game { get; }
+
+    /// <summary>The story's rules over this fixture's backpack, built again for the managers of a restart.</summary>
+    public StoryRules Rules => rules is { } built && built.rewards.items == Inventory ? built : rules = Connected();
+
+    private StoryRules? rules;
+
+    private StoryRules Connected()
+    {
+        var story = new StoryRules(Data, new SeededRandom(3));
+        story.Connect(Inventory, null);
+        return story;
+    }
     public DataMgr Data => Game.Data;
     public Equipment Equipment => Game.Equipment;
     public Inventory Inventory => Game.Inventory;
@@ -59,9 +72,11 @@ internal sealed class GearFixture : IEquipmentView, IStoryChoices
     public int ChoiceRefreshes { get; private set; }
     public Dictionary<int, string> Labels { get; } = [];
 
-    public GearFixture(ulong seed = 7)
+    /// <param name="seed">The seed of the rules' random source.</param>
+    /// <param name="table">An item table of the same rows and more; <see cref="Table"/> unless a test needs others.</param>
+    public GearFixture(ulong seed = 7, string? table = null)
     {
-        Game = new GameFixture(seed: seed, items: Table);
+        Game = new GameFixture(seed: seed, items: table ?? Table);
         Bind();
         SetStats(10f);
     }

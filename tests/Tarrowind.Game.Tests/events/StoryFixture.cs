@@ -34,9 +34,9 @@ internal sealed class StoryFixture
         Page("", Choice("Win", Result("Won.", reward: "0_4_10")), Choice("Lose", Result("Lost.", reward: "0_4_3"))),
     ];
 
-    public StoryFixture(List<EventData>? normal = null)
+    public StoryFixture(List<EventData>? normal = null, string? monsters = null, string? abilities = null)
     {
-        game = new GameFixture();
+        game = new GameFixture(monsters: monsters, abilities: abilities);
         files = new()
         {
             ["sub"] = new EventJson(),

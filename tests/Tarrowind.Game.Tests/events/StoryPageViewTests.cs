@@ -118,6 +118,26 @@ public sealed class StoryPageViewTests
     }
 
     [Fact]
+    public void An_arabic_page_revealed_while_hidden_is_wrapped_to_the_page()
+    {
+        using var page = new Page();
+        page.story.Data.language = TextLanguage.Arabic;
+        TextLanguage.Current = TextLanguage.Arabic;
+        try
+        {
+            // The story hides the page between two pages and reveals the next before showing it.
+            page.view.Hide();
+            page.view.Reveal(string.Join(' ', Enumerable.Repeat("مشى المغامر في الغابة", 12)));
+            var text = page.view.contents.Children.OfType<TextNode>().Single();
+            Assert.Contains('\n', text.Text);
+        }
+        finally
+        {
+            TextLanguage.Current = TextLanguage.English;
+        }
+    }
+
+    [Fact]
     public void A_typed_name_shows_as_plain_text_in_arabic_too()
     {
         using var page = new Page();

@@ -1,18 +1,144 @@
+using System.Text.Json;
 using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Hosting;
 using Tarrowind.Engine.Prefs;
+using Tarrowind.Engine.Resources;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Events;
 using Tarrowind.Game.Shell;
+using Tarrowind.Game.Tests.Data;
+using Tarrowind.Game.Tests.Events;
 
 namespace Tarrowind.Game.Tests.Shell;
 
-public class GameBootTests
+[Collection(nameof(Tarrowind.Game.Tests.Text.TextLanguageCollection))]
+public sealed class GameBootTests : IDisposable
 {
+    // The opening fade has let go of the screen after this.
+    private const double OpeningSeconds = 1.2;
+
+    // The tap's fade out, the fade in and the start page's reveal.
+    private const double StartSeconds = 6;
+
+    private static readonly string[] Names = ["Rook", "Wren"];
+
+    private readonly string assets = Directory.CreateTempSubdirectory("tarrowind-assets").FullName;
+
+    public GameBootTests()
+    {
+        // The built assets as the content build lays them out: the tables, and the story in English.
+        Write("Text/itemJson.json", GameFixture.Items);
+        Write("Text/monsterJson.json", GameFixture.Monsters);
+        Write("Text/traitJson.json", GameFixture.Traits);
+        Write("Text/abilityJson.json", GameFixture.Abilities);
+        var fields = new JsonSerializerOptions { IncludeFields = true };
+        foreach (var (name, file) in new StoryFixture().files)
+            Write($"Text/en/{name}.json", JsonSerializer.Serialize(file, file.GetType(), fields));
+        Write("Text/en/names.json", """{"nameMan":["Rook"],"nameWoman":["Wren"]}""");
+    }
+
+    public void Dispose() => Directory.Delete(assets, recursive: true);
+
+    private void Write(string path, string text)
+    {
+        var file = Path.Combine(assets, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    private HeadlessHost Boot(IPreferenceStore store)
+    {
+        SoundMgr.Forget();
+        var host = new HeadlessHost();
+        host.Stage.Resources = new ResourceCache(assets);
+        GameBoot.Start(host.Stage, store, new BootOptions(GameDice.Seeded(5)));
+        // Only the normal pages: no count-down runs out and no merchant comes.
+        var data = DataMgr.ins!;
+        data.subCoolTime = 100;
+        data.shopCoolTime = 100;
+        data.relicShop = 2;
+        host.Advance(OpeningSeconds);
+        return host;
+    }
+
     [Fact]
-    public void The_game_opens_on_the_gallery_and_saves_once_when_the_window_closes()
+    public void The_first_tap_starts_a_random_adventurer_whose_page_a_restart_resumes()
+    {
+        var store = new MemoryPreferenceStore();
+        int page;
+        string shown;
+        using (var host = Boot(store))
+        {
+            host.Tap("loadPanel");
+            host.Advance(StartSeconds);
+            var data = DataMgr.ins!;
+            Assert.Equal((int)eEventState.eventStart, data.curEventState);
+            Assert.Equal(2, data.playedNum);
+            Assert.Contains(data.charName, Names);
+
+            host.Tap("choice0");
+            host.Advance(StartSeconds);
+            Assert.Equal((int)eEventState.eventBegin, data.curEventState);
+            page = data.curEventIndex;
+            shown = StoryFixture.Normal()[page].text.Replace("{1}", data.charName, StringComparison.Ordinal);
+            Assert.Contains(shown[..4], string.Join("\n", GameScene.ins!.story.view.BlockTexts));
+        }
+
+        // The program was killed: nothing but the store is left, and the title tap rebuilds the page.
+        using (var host = Boot(store))
+        {
+            host.Tap("loadPanel");
+            host.Advance(StartSeconds);
+            var data = DataMgr.ins!;
+            Assert.Equal((int)eEventState.eventBegin, data.curEventState);
+            Assert.Equal(page, data.curEventIndex);
+            Assert.Equal(2, data.playedNum);
+            Assert.Contains(shown[..4], string.Join("\n", GameScene.ins!.story.view.BlockTexts));
+            Assert.Contains(GameScene.ins.story.view.choiceButton, b => b.Active);
+        }
+    }
+
+    [Fact]
+    public void A_run_ended_from_the_settings_brings_the_title_back_and_its_tap_opens_the_new_run_popup()
+    {
+        using var host = Boot(new MemoryPreferenceStore());
+        host.Tap("loadPanel");
+        host.Advance(StartSeconds);
+        host.Tap("optionBtn");
+        host.Advance(0.5);
+        Assert.True(GameScene.ins!.shell.options.IsOpen);
+
+        GameScene.ins.shell.options.RestartYes();
+        host.Advance(2.5);
+        Assert.True(GameScene.ins.shell.load.Active);
+        host.Tap("loadPanel");
+        host.Advance(2.5);
+
+        Assert.True(GameScene.ins.newRun.IsOpen);
+        Assert.Equal((int)eEventState.startSelect, DataMgr.ins!.curEventState);
+    }
+
+    [Fact]
+    public void A_change_of_language_rebuilds_every_manager_of_the_scene()
+    {
+        using var host = Boot(new MemoryPreferenceStore());
+        var before = GameScene.ins!;
+        var data = DataMgr.ins!;
+
+        host.Stage.Scenes.Load(0);
+        host.Step();
+
+        Assert.NotSame(before, GameScene.ins);
+        Assert.NotSame(data, DataMgr.ins);
+        Assert.Same(GameScene.ins!.story.ctrl, EventCtrl.ins);
+    }
+
+    [Fact]
+    public void The_gallery_opens_when_asked_and_the_window_close_saves_once()
     {
         using var host = new HeadlessHost();
         var store = new MemoryPreferenceStore();
-        var session = GameBoot.Start(host.Stage, store);
+        var session = GameBoot.Start(host.Stage, store, new BootOptions(Gallery: true));
         host.Step();
 
         Assert.Same(host.Stage, session.Stage);
@@ -25,6 +151,15 @@ public class GameBootTests
     }
 
     [Fact]
+    public void A_game_without_its_built_tables_says_which_is_missing()
+    {
+        using var host = new HeadlessHost();
+        host.Stage.Resources = new ResourceCache(Path.Combine(assets, "nothing-built"));
+        var error = Assert.Throws<FileNotFoundException>(() => GameBoot.Start(host.Stage, new MemoryPreferenceStore()));
+        Assert.Contains("Text/itemJson.json", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_closing_save_that_fails_is_logged_and_does_not_stop_the_close()
     {
         using var host = new HeadlessHost();
@@ -33,7 +168,7 @@ public class GameBootTests
         GameLog.Written += Record;
         try
         {
-            GameBoot.Start(host.Stage, new FullDiskStore());
+            GameBoot.Start(host.Stage, new FullDiskStore(), new BootOptions(Gallery: true));
             host.Stage.Closing();
         }
         finally

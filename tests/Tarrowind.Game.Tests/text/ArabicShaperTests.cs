@@ -61,6 +61,13 @@ public sealed class ArabicShaperTests
         Assert.Equal($"{m2}hello {m1}{word}{m0}", ArabicShaper.Shape($"{m0}قال{m1} {m2}hello", true, false));
     }
 
+    [Theory]
+    [InlineData(".NET")]
+    [InlineData("SDL3-CS (C# binding of SDL3)")]
+    [InlineData("Noto fonts.")]
+    public void A_line_of_latin_alone_reads_left_to_right_punctuation_and_brackets_included(string line) =>
+        Assert.Equal(line, ArabicShaper.Shape(line, true, false));
+
     [Fact]
     public void Lines_are_ordered_one_by_one()
     {

@@ -7,6 +7,7 @@ using Tarrowind.Content.Tables;
 using Tarrowind.Content.Terms;
 using Tarrowind.Content.Translation;
 using Tarrowind.Engine.Text;
+using Tarrowind.Game.Battle.Look;
 
 namespace Tarrowind.Content.Building;
 
@@ -85,6 +86,12 @@ public sealed class ContentCompilation
             foreach (var (picture, at, what) in compiledTables.PicturesNeeded)
                 if (!picturePaths.Contains(picture))
                     faults.Add(at, $"missing picture: {what} is shown as {picture}, which no art source draws");
+        // The battle loads its own pictures by fixed names: the dice, the marks, the hits, and every
+        // pose and held picture that the adventurer can show with the kinds of the tables.
+        if (art is not null)
+            foreach (var picture in LookPictures.All())
+                if (!picturePaths.Contains(picture))
+                    faults.Add(artFolder, 0, $"missing picture: the battle shows {picture}, which no art source draws");
         var checker = new StoryChecker(story, compiledStory, storyFiles, use, names, faults);
         checker.Check();
 

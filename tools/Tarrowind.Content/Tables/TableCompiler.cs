@@ -2,6 +2,7 @@ using System.Globalization;
 using Tarrowind.Content.Sources;
 using Tarrowind.Content.Terms;
 using Tarrowind.Content.Translation;
+using Tarrowind.Game.Battle.Look;
 using Tarrowind.Game.Collection;
 using Tarrowind.Game.Data;
 
@@ -89,6 +90,8 @@ public sealed class TableCompiler(TableSources sources, PositionRegister registe
                     : Refuse(kind, "only weapons, off-hand items and armour have a kind");
             item.image ??= name;
             pictures.Add(("Sprites/Items/" + item.image, at, $"item '{name}'"));
+            foreach (var battle in LookPictures.OwnPicturesOf(item))
+                pictures.Add((battle, at, $"item '{name}' in a fight"));
         });
     }
 

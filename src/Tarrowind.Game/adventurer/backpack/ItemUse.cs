@@ -53,7 +53,7 @@ public sealed class ItemUse
         var message = Apply(item, countsAsRecovery, out bool lostStr);
         inventory.RemoveItemBySlot(slotIndex);
         if (lostStr)
-            ShrinkToStr();
+            inventory.RemoveSlotWithStr();
         if (data.GetUserData(StatSlot.Str) < StatAllocation.PenaltyLine)
             equipment.CheckLowStrEquip(equipment.items);
         equipment.SetEquipText();
@@ -119,21 +119,6 @@ public sealed class ItemUse
     {
         if (index >= 0 && index < flags.Count)
             flags[index] = value;
-    }
-
-    /// <summary>Drops the slots beyond the capacity of the current STR; their items wait in the overflow queue.</summary>
-    private void ShrinkToStr()
-    {
-        int capacity = Math.Clamp(inventory.slotAmountBase + (int)(data.GetUserData(StatSlot.Str) / 3f),
-            inventory.slotAmountBase, inventory.slotAmountMax);
-        while (inventory.items.Count > capacity)
-        {
-            var dropped = inventory.items[^1];
-            inventory.items.RemoveAt(inventory.items.Count - 1);
-            if (!dropped.IsEmpty)
-                inventory.overflow?.Show(dropped, true);
-        }
-        inventory.slotAmount = capacity;
     }
 
     private void Show(string message)

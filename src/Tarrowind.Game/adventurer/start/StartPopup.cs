@@ -124,6 +124,8 @@ public sealed class StartPopup : PopupWindow, INewRunPopup
         Body.Text = TextUtil.Fix(new PlainTextNodeElement(Body), Str.startPopupContent[l]);
         ShellUi.SetLabel(RandomButton, Str.randomStart[l]);
         ShellUi.SetLabel(SelectButton, Str.customStart[l]);
+        // Opened first, so that the gift's message comes to lie over the popup, not under it.
+        Open();
         if (!data.firstReward && data.playedNum == GiftAdventure)
         {
             data.jewel += firstReward;
@@ -135,7 +137,6 @@ public sealed class StartPopup : PopupWindow, INewRunPopup
         HardModeScoreInit?.Invoke();
         ChangeLevelText();
         RefreshMarks();
-        Open();
     }
 
     public void Hide() => Close();

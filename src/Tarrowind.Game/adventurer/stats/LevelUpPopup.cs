@@ -10,7 +10,7 @@ namespace Tarrowind.Game.Adventurer;
 /// The level-up window: a small budget of points that may only raise stats, or, once per run, a full
 /// redistribution of every stat from 1. It closes only through confirm, once every point is placed.
 /// </summary>
-public sealed class LevelUpPopup : PopupWindow
+public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
 {
     /// <summary>The lowest value of a stat in the full redistribution.</summary>
     public const int RedistributionFloor = 1;

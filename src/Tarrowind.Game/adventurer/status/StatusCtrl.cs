@@ -41,6 +41,11 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
     private readonly DataMgr data;
     private readonly Func<string, Sprite?> loadPicture;
     private readonly float[] statFlashLeft = new float[StatAllocation.StatCount];
+    private bool? dressedDark;
+
+    /// <summary>The marks of the health and the sanity pips.</summary>
+    public const string PipHealth = "Sprites/UI/Status/pip_health";
+    public const string PipSanity = "Sprites/UI/Status/pip_sanity";
 
     public StatusCtrl(DataMgr data, Func<string, Sprite?>? loadPicture = null) : base("StatusCtrl")
     {
@@ -178,6 +183,7 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
         preMental = curMental;
         curMental = sp;
         maxMental = (int)data.GetUserData(StatSlot.MaxSanity);
+        DressPips();
         ShowPips(health, preHealth, curHealth, maxHealth);
         ShowPips(mental, preMental, curMental, maxMental);
         if (Active)
@@ -298,6 +304,21 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
             else if (cur < pre && n >= cur && n < pre)
                 pip.SetTrigger(StatusPip.Minus);
         }
+    }
+
+    /// <summary>The pips wear the frame of the look in force; a change of look is seen at the next redraw.</summary>
+    private void DressPips()
+    {
+        if (dressedDark == data.dark)
+            return;
+        dressedDark = data.dark;
+        var frame = loadPicture(LookSprites.Path(LookSprites.HealthFrame, data.dark));
+        var blood = loadPicture(PipHealth);
+        var mind = loadPicture(PipSanity);
+        foreach (var pip in health)
+            pip.UsePictures(blood, frame);
+        foreach (var pip in mental)
+            pip.UsePictures(mind, frame);
     }
 
     private static void Glyph(Button button, string name, float x, float y, float width, float height, float radius)

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Widgets;
 
@@ -6,7 +7,7 @@ namespace Tarrowind.Game.Adventurer;
 
 /// <summary>
 /// One health or sanity pip: child 0 the filled mark, child 1 the flash of a gain ("plus") or a loss
-/// ("minus"), child 2 the frame. A pip past the maximum shows nothing.
+/// ("minus"), child 2 the frame; a drawn frame moves under the mark. A pip past the maximum shows nothing.
 /// </summary>
 public sealed class StatusPip : Node
 {
@@ -21,8 +22,11 @@ public sealed class StatusPip : Node
 
     private float flashLeft;
 
+    private readonly SKColor fillColor;
+
     public StatusPip(string name, SKColor fill) : base(name)
     {
+        fillColor = fill;
         Filled = Add(new Panel("fill") { Fill = fill, Border = SKColors.Transparent, CornerRadius = 4 });
         Filled.Stretch(3, 3, 3, 3);
         Flash = Add(new Panel("anim") { Border = SKColors.Transparent, CornerRadius = 5 });
@@ -30,7 +34,14 @@ public sealed class StatusPip : Node
         Flash.Active = false;
         Frame = Add(new Panel("frame") { Fill = SKColors.Transparent, CornerRadius = 5 });
         Frame.Stretch();
+        fillPicture = Filled.Add(new Picture("img") { PreserveAspect = true, ReceivesInput = false });
+        fillPicture.Stretch(-3, -3, -3, -3);
+        framePicture = Frame.Add(new Picture("img") { PreserveAspect = true, ReceivesInput = false });
+        framePicture.Stretch();
     }
+
+    private readonly Picture fillPicture;
+    private readonly Picture framePicture;
 
     public Panel Filled { get; }
 
@@ -40,6 +51,23 @@ public sealed class StatusPip : Node
 
     /// <summary>The trigger fired last: <see cref="Plus"/>, <see cref="Minus"/> or null.</summary>
     public string? LastTrigger { get; private set; }
+
+    /// <summary>
+    /// Draws the mark and the frame as pictures where there are pictures; where one is missing, its
+    /// plain shape stays.
+    /// </summary>
+    public void UsePictures(Sprite? fill, Sprite? frame)
+    {
+        fillPicture.Sprite = fill;
+        Filled.Fill = fill is null ? fillColor : SKColors.Transparent;
+        framePicture.Sprite = frame;
+        Frame.Border = frame is null ? null : SKColors.Transparent;
+        // A drawn frame is a whole diamond, hollow and all: the mark lies on it, not under it.
+        if (frame is null)
+            Frame.SetAsLastSibling();
+        else
+            Frame.SetAsFirstSibling();
+    }
 
     public void SetTrigger(string trigger)
     {

@@ -51,8 +51,11 @@ public static class StoryPageShots
     public static StoryPageView Build(Stage stage, ScreenOptions options, int textSize)
     {
         var (view, data) = NewPage(stage, options, textSize);
-        var result = "<color=#008000>" + Str.resultSuccess[options.Language] + "</color>\n <color=#008000>+ 3 </color>\n<color=red>- 1 </color>"
-            + "\n<sprite index=1> <color=#008000>+ 1 </color>";
+        // The reward lines as a result writes them: gold without an icon, stats with theirs.
+        var result = "<color=#008000>" + Str.resultSuccess[options.Language] + "</color>\n"
+            + RewardLine(StoryRewards.GainOpen, StatSlot.Gold, 15, options.Language)
+            + RewardLine(StoryRewards.LossOpen, StatSlot.Str, 2, options.Language)
+            + RewardLine(StoryRewards.GainOpen, StatSlot.Con, 1, options.Language);
         view.Reveal("<" + Str.goal1[options.Language] + ">\n" + Events.PageText.Fill(PageText(options.Language), "", data.charName));
         view.Reveal(result);
         var labels = Choices(options.Language);
@@ -62,6 +65,13 @@ public static class StoryPageShots
         view.SkipReveal();
         view.ShowEventCanvas(true);
         return view;
+    }
+
+    private static string RewardLine(string open, int slot, int amount, int language)
+    {
+        var position = StatSlot.DisplayPosition(slot);
+        var icon = position >= 0 ? $"<sprite index={position}> " : "";
+        return open + icon + Str.stat[slot][language] + " " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + StoryRewards.LineClose;
     }
 
     /// <summary>A merchant's offer with its picture and its buttons, as the road brings it.</summary>

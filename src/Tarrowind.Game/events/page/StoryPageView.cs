@@ -79,6 +79,9 @@ public sealed class StoryPageView : Node, IStoryPageView
     public readonly Node choicePanel;
     public readonly Button[] choiceButton = new Button[EventCtrl.ButtonCount];
     public readonly Button newStartBtn;
+
+    /// <summary>Opens the practice arena; the scene wires it to the battle screen.</summary>
+    public readonly Button battleTestBtn;
     public readonly ShellText overScrollMarker;
     public readonly ShellText txt_age;
 
@@ -167,6 +170,8 @@ public sealed class StoryPageView : Node, IStoryPageView
         }
         newStartBtn = ShellUi.LabelledButton(this, "newStartBtn", 8, 6, 110, 24);
         newStartBtn.Active = false;
+        battleTestBtn = ShellUi.LabelledButton(this, "battleTestBtn", 126, 6, 108, 24);
+        ShellUi.SetLabel(battleTestBtn, Str.battleTestOpen[data.language]);
         ApplyLook();
         ShowNewStartLabel();
     }
@@ -275,7 +280,9 @@ public sealed class StoryPageView : Node, IStoryPageView
         if (IsArabic)
         {
             // Shaped right to left and wrapped by hand to the block's width, which the layout gives first.
+            // Only a shown page is laid out, and every step that reveals shows the page in the same frame.
             block.HorizontalAlignment = HorizontalAlignment.Right;
+            Active = true;
             contents.EnsureLayout();
             block.Text = TextUtil.Fix(new RichTextNodeElement(block), part);
         }

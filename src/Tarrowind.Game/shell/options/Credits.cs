@@ -24,7 +24,7 @@ public static class Credits
         "圖畫、音樂、音效和故事都是為本遊戲製作的。",
         "絵、音楽、効果音、物語はこのゲームのために作られました。",
         "Gambar, musik, suara, dan cerita dibuat untuk permainan ini.",
-        "صُنعت الصور والموسيقى والأصوات والقصص لهذه اللعبة.",
+        "صنعت الصور والموسيقى والأصوات والقصص لهذه اللعبة.",
     ];
 
     // Names as their makers write them; they are not translated.

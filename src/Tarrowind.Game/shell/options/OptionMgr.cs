@@ -91,6 +91,7 @@ public sealed class OptionMgr : PopupWindow
         SetLanguage();
         neighbours.statusShell?.SetBloodEffectEnabled(false);
         Sfx.Click();
+        Engine.Diagnostics.GameLog.Info("Options", "opened");
     }
 
     public void Hide()

@@ -76,8 +76,10 @@ public sealed class DefaultPopup : PopupWindow
             SetFrameSize(ScrollingWidth, maxhegiht);
         else
             LayoutParts();
-        text.Text = TextUtil.Fix(new PlainTextNodeElement(text), _str ?? "");
+        // Open and laid out first: Arabic is wrapped to the width the text has in the window as shown.
         Open();
+        EnsureLayout();
+        text.Text = TextUtil.Fix(new PlainTextNodeElement(text), _str ?? "");
         if (maxhegiht > 0)
             scroll.NormalizedPosition = new Vector2(0, 1);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Text;
 using Tarrowind.Game.Data;
@@ -16,6 +17,8 @@ public sealed class UiMgr : Node
 {
     /// <summary>The id of the screen shake.</summary>
     public const string ShakeId = "Shake";
+
+    private const string LogCategory = "Title";
 
     private const float ShakeStrength = 6f;
     private const float ShakeSeconds = 0.3f;
@@ -96,11 +99,13 @@ public sealed class UiMgr : Node
         var data = DataMgr.ins;
         if (isRestartInGame || data == null)
         {
+            GameLog.Info(LogCategory, "the new-run popup opens");
             neighbours.newRun?.Show();
             return;
         }
         if (data.curEventState != 0)
         {
+            GameLog.Info(LogCategory, $"the run resumes on page state {data.curEventState}");
             neighbours.statusShell?.SetPortait();
             neighbours.status?.EditCharName(data.charName);
             neighbours.pageRestore?.ShowLoadEvent(data.curEventState, data.curEventType, data.curEventIndex,
@@ -109,9 +114,15 @@ public sealed class UiMgr : Node
             return;
         }
         if (data.playedNum <= 1)
+        {
+            GameLog.Info(LogCategory, "the first adventure starts at once");
             neighbours.newRun?.StartRandom();
+        }
         else
+        {
+            GameLog.Info(LogCategory, "the new-run popup opens");
             neighbours.newRun?.Show();
+        }
     }
 
     /// <summary>

@@ -1,0 +1,121 @@
+using Tarrowind.Engine.Diagnostics;
+using Tarrowind.Engine.Prefs;
+using Tarrowind.Engine.Scenes;
+using Tarrowind.Engine.Widgets;
+using Tarrowind.Game.Adventurer;
+using Tarrowind.Game.Events;
+
+namespace Tarrowind.Game.Shell;
+
+/// <summary>
+/// The one scene of the game, put together in its start-up order: the managers with the save (the
+/// game state first, then the backpack and the equipment), the shell with the title over everything,
+/// the status panel and the story page in the shell's screens, and the adventurer's windows beneath
+/// the shared popups. A change of language reloads it, and every manager is made anew.
+/// </summary>
+public sealed class GameScene
+{
+    /// <summary>The name of the scene, registered first, so that a reload by index finds it.</summary>
+    public const string SceneName = "Main";
+
+    private const string LogCategory = "Boot";
+
+    private GameScene()
+    {
+    }
+
+    /// <summary>The scene now loaded; null before the first load and while a load builds the next.</summary>
+    public static GameScene? ins { get; private set; }
+
+    public SceneBuilder managers { get; private init; } = null!;
+
+    public ShellScene shell { get; private init; } = null!;
+
+    public StoryScene story { get; private init; } = null!;
+
+    public StatusCtrl status { get; private init; } = null!;
+
+    public StartPopup newRun { get; private init; } = null!;
+
+    public StartSelectPopup customStart { get; private init; } = null!;
+
+    public StatSelectPopup statSelect { get; private init; } = null!;
+
+    public LevelUpPopup levelUp { get; private init; } = null!;
+
+    /// <summary>The button on the story page that opens the settings.</summary>
+    public Button optionBtn { get; private init; } = null!;
+
+    /// <summary>Builds the scene under the context's root from the store and the built assets.</summary>
+    public static GameScene Build(SceneContext context, IPreferenceStore store, GameDice dice, ShellLinks links)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(dice);
+        ArgumentNullException.ThrowIfNull(links);
+        ins = null;
+        var stage = context.Stage;
+        var assets = GameAssets.From(stage);
+
+        // The status panel exists before the game state's creation step, which draws on it.
+        StatusCtrl? status = null;
+        var managers = SceneBuilder.Build(store, dice.rules, stage.Platform.DeviceLanguage, assets.Tables(), data =>
+        {
+            status = new StatusCtrl(data, assets.LoadSprite);
+            data.statusView = status;
+        });
+        var shell = ShellScene.Build(context, managers, assets.Shell, links, dice.cosmetic);
+        var panel = status!;
+        shell.screens.Add(panel);
+        var story = StoryScene.Build(shell.screens, managers, assets.ReadText, assets.LoadSprite, dice.story, dice.cosmetic);
+        // The page lies under the status panel; the panel's red overlay is its own and spans the screen.
+        story.view.Stretch(0, StatusCtrl.PanelHeight, 0, 0);
+        panel.SetAsLastSibling();
+        shell.look.Changed += _ => story.view.ApplyLook();
+
+        var windows = AdventurerWindows.Build(shell, managers, story, panel, dice.rules, assets.LoadSprite);
+        var neighbours = managers.neighbours;
+        neighbours.newRun = windows.newRun;
+        neighbours.pageRestore = story.ctrl;
+        neighbours.storyPage = story.ctrl;
+        neighbours.status = panel;
+        neighbours.statusShell = panel;
+
+        var ctrl = story.ctrl;
+        ctrl.portrait = panel;
+        ctrl.levelUpPopup = windows.levelUp;
+        ctrl.runSetup = new BackpackRunSetup(managers.inventory, managers.overflow);
+        // Screens that other parts of the game bring are plugged in here as they are built; until
+        // then the story passes over them (see EventCtrl.MissingScreens):
+        // ctrl.battle (the battle screen), ctrl.shop (the item shop), ctrl.gemShop (the gem shop) and
+        // ctrl.runEnd (the run-end report).
+        // The book and the backpack panel are not built yet, so their buttons are not offered.
+        panel.btn_book.Active = false;
+        panel.btn_inven.Active = false;
+
+        var optionBtn = OptionButton.Add(story.view, shell.options);
+
+        managers.RunFirstFrame();
+        panel.UpdateDisplay(true);
+        var scene = new GameScene
+        {
+            managers = managers,
+            shell = shell,
+            story = story,
+            status = panel,
+            newRun = windows.newRun,
+            customStart = windows.customStart,
+            statSelect = windows.statSelect,
+            levelUp = windows.levelUp,
+            optionBtn = optionBtn,
+        };
+        ins = scene;
+        shell.ui.Destroyed += _ =>
+        {
+            if (ins == scene)
+                ins = null;
+        };
+        GameLog.Info(LogCategory, $"Scene built: language {managers.data.language}, run state {managers.data.curEventState}, adventures {managers.data.playedNum}");
+        return scene;
+    }
+}

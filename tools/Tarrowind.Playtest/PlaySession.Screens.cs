@@ -1,0 +1,70 @@
+using Tarrowind.Engine.Nodes;
+using Tarrowind.Engine.Widgets;
+using Tarrowind.Game.Adventurer;
+
+namespace Tarrowind.Playtest;
+
+// What the player presses on each screen, topmost first.
+internal sealed partial class PlaySession
+{
+    private readonly record struct Choice(Button? button, string? problem);
+
+    private Choice Choose(bool runEnded)
+    {
+        var scene = Scene;
+        var popups = scene.shell.popups;
+        if (popups.defaultPopupScroll.IsOpen)
+            return Pick(popups.defaultPopupScroll, "btn_ok");
+        if (popups.defaultPopup.IsOpen)
+            return Pick(popups.defaultPopup, "btn_ok");
+        if (popups.selectTwo.IsOpen)
+            return Pick(popups.selectTwo, "btn_no");
+        if (scene.levelUp.IsOpen)
+            return LevelUp(scene.levelUp);
+        if (scene.statSelect.IsOpen)
+            return Pick(scene.statSelect, "btn_confirm");
+        if (scene.customStart.IsOpen)
+            // With the name left empty the editor draws one, as the field's placeholder shows.
+            return new Choice(scene.customStart.View.btn_start, null);
+        if (scene.newRun.IsOpen)
+            return new Choice(runEnded ? scene.newRun.SelectButton : scene.newRun.RandomButton, null);
+        var title = scene.shell.load;
+        if (title.Active)
+            return title.IsStarting || !Shown(title.loadPanel) ? default : new Choice(title.loadPanel, null);
+        var ctrl = scene.story.ctrl;
+        var page = scene.story.view;
+        if (!page.ActiveInHierarchy || !ctrl.canChoice || ctrl.isWait)
+            return default;
+        var offered = page.choiceButton.Where(Shown).ToList();
+        if (offered.Count == 0)
+            return new Choice(null, $"the page offered no way on: {Describe()}");
+        // A button that changed nothing the last time (a price the gems do not cover) is passed over.
+        var at = (Data.curEventState, Data.curEventType, Data.curEventIndex);
+        if (at != lastPage)
+            tried.Clear();
+        lastPage = at;
+        var fresh = offered.Where(b => !tried.Contains(b.Name)).ToList();
+        if (fresh.Count > 0)
+            offered = fresh;
+        var pick = options.careful ? offered[0] : offered[dice.Range(0, offered.Count)];
+        tried.Add(pick.Name);
+        return new Choice(pick, null);
+    }
+
+    private readonly HashSet<string> tried = [];
+    private (int, int, int) lastPage = (-1, -1, -1);
+
+    private static Choice Pick(Node window, string name) =>
+        window.FindDescendant(name) is Button button && Shown(button) ? new Choice(button, null) : default;
+
+    /// <summary>Spends the points on stats that can take them, then confirms.</summary>
+    private Choice LevelUp(LevelUpPopup popup)
+    {
+        if (popup.Stats.Pool == 0)
+            return new Choice(popup.View.Confirm, null);
+        var open = popup.View.Rows.Select(r => r.Add).Where(Shown).ToList();
+        if (open.Count == 0)
+            return new Choice(null, $"the level-up has {popup.Stats.Pool} points that no stat can take: {Describe()}");
+        return new Choice(open[dice.Range(0, open.Count)], null);
+    }
+}
