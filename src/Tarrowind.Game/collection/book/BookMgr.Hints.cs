@@ -74,6 +74,8 @@ public sealed partial class BookMgr
     private void SetHintButton(eBookMenu menu, int index)
     {
         view.btn_hint.Sprite = view.HintIcons[ledger.HintOwned(menu, index) ? 1 : 0];
+        bool rtl = TextLanguage.Current == TextLanguage.Arabic;
+        view.tooltipHint.Place(rtl ? 6 : BookView.PageWidth - 44, 6, 38, 38);
         hintAction = () => ShowHint(menu, index);
         view.btn_hint.Active = true;
     }

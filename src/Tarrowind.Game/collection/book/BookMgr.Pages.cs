@@ -31,16 +31,13 @@ public sealed partial class BookMgr
         var (title, blocks) = EpisodePage.Cut(BookEpisodes.Number(id) + ". " + episodes.TextAt(menu, index));
         ClearBlocks();
         if (title.Length > 0)
-        {
-            var block = TextBlock(TextUtil.Fix(title), rich: false, title: true);
-            block.Stretch(titleMargin.X, titleMargin.Y, titleMargin.Z, titleMargin.W);
-        }
+            TitleBlock(TextUtil.Fix(title));
         foreach (var part in blocks)
         {
             if (part.IsDrawing)
                 DrawingBlock(part.Text);
             else
-                TextBlock(part.Text, rich: true, title: false);
+                TextBlock(part.Text);
         }
         SetHintButton(menu, index);
         UiMgr.ApplyLanguageFonts(view.tooltipContent);
@@ -61,7 +58,7 @@ public sealed partial class BookMgr
             picture.Color = new SKColor((byte)(r * 255), (byte)(g * 255), (byte)(b * 255), (byte)(a * 255));
         }
         AbilityRow(EntryCards.Abilities(monster.fixAbility), isMonster: true);
-        TextBlock(EntryCards.MonsterText(monster, index, state, TextLanguage.Current), rich: true, title: false);
+        TextBlock(EntryCards.MonsterText(monster, index, state, TextLanguage.Current));
         UiMgr.ApplyLanguageFonts(view.tooltipContent);
     }
 
@@ -75,7 +72,7 @@ public sealed partial class BookMgr
         ClearBlocks();
         PictureBlock(loadSprite("Sprites/Items/" + item.image));
         AbilityRow(EntryCards.Abilities(item.Ab), isMonster: false);
-        TextBlock(EntryCards.ItemText(item, index, category, TextLanguage.Current), rich: true, title: false);
+        TextBlock(EntryCards.ItemText(item, index, category, TextLanguage.Current));
         UiMgr.ApplyLanguageFonts(view.tooltipContent);
     }
 
@@ -94,22 +91,40 @@ public sealed partial class BookMgr
         return block;
     }
 
-    private ShellText TextBlock(string text, bool rich, bool title)
+    private ShellText TextBlock(string text)
     {
         bool rtl = TextLanguage.Current == TextLanguage.Arabic;
-        var block = AddBlock(new ShellText(title ? "title" : "event_text")
+        var block = AddBlock(new ShellText("event_text")
         {
-            FontSize = title ? 16 : 14,
+            FontSize = 14,
             WordWrap = true,
-            RichText = rich,
+            RichText = true,
             HorizontalAlignment = rtl ? HorizontalAlignment.Right : HorizontalAlignment.Left,
             VerticalAlignment = VerticalAlignment.Top,
         });
-        float width = title ? BlockWidth - titleMargin.Z : BlockWidth;
-        block.Place(0, 0, width, 20);
-        block.Text = rich ? TextUtil.Fix(new RichTextNodeElement(block), text) : text;
-        block.PreferredHeightOverride = block.PreferredHeightOf(block.Text, width) + 4;
+        block.Place(0, 0, BlockWidth, 20);
+        block.Text = TextUtil.Fix(new RichTextNodeElement(block), text);
+        block.PreferredHeightOverride = block.PreferredHeightOf(block.Text, BlockWidth) + 4;
         return block;
+    }
+
+    // The title keeps clear of the hint button, which stands at the end of its line: on the left in Arabic.
+    private void TitleBlock(string text)
+    {
+        bool rtl = TextLanguage.Current == TextLanguage.Arabic;
+        var holder = AddBlock(new Node("title"));
+        var line = holder.Add(new ShellText("Text")
+        {
+            FontSize = 16,
+            WordWrap = true,
+            HorizontalAlignment = rtl ? HorizontalAlignment.Right : HorizontalAlignment.Left,
+            VerticalAlignment = VerticalAlignment.Top,
+        });
+        float width = BlockWidth - titleMargin.X - titleMargin.Z;
+        line.Text = text;
+        float height = line.PreferredHeightOf(text, width) + 4;
+        line.Place(rtl ? titleMargin.Z : titleMargin.X, titleMargin.Y, width, height);
+        holder.PreferredHeightOverride = height + titleMargin.Y + titleMargin.W;
     }
 
     private void DrawingBlock(string part)

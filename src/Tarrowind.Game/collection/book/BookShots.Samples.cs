@@ -3,7 +3,7 @@ using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Collection.Book;
 
-// Epilogues for the photographs while the story holds none of its own: a few endings of each kind,
+// Epilogues for the photographs where the story holds none of its own yet: a few endings of each kind,
 // a drawing among them, and a hint, in English, Japanese and Arabic (the other languages read English).
 public static partial class BookShots
 {
@@ -68,23 +68,20 @@ public static partial class BookShots
         [1] = ("Rest when the rain catches you on the road.", "道で雨に降られたら休むこと。", "استرح حين يفاجئك المطر على الطريق."),
     };
 
-    // The story's own epilogues when it has them; otherwise the samples in the current language.
+    // The story's own epilogues where it has them; otherwise the samples in the current language.
     private static BookEpisodes EpisodesFor(EventDataBase story)
     {
-        if (story.GetMainEpCount() > 0 || story.GetSubEpCount() > 0)
-            return BookEpisodes.Of(story);
         int l = TextLanguage.Current;
-        string Pick(Sample s) => l == TextLanguage.Japanese ? s.Ja : l == TextLanguage.Arabic ? s.Ar : s.En;
-        EpilogueJson Table(Sample[] samples) => new() { index = [.. samples.Select(s => s.Id)], text = [.. samples.Select(Pick)] };
-        var hints = new EpilogueHintJson
+        string Pick(string en, string ja, string ar) => l == TextLanguage.Japanese ? ja : l == TextLanguage.Arabic ? ar : en;
+        EpilogueJson Table(Sample[] samples) => new() { index = [.. samples.Select(s => s.Id)], text = [.. samples.Select(s => Pick(s.En, s.Ja, s.Ar))] };
+        bool ownMain = story.GetMainEpCount() > 0;
+        bool ownSub = story.GetSubEpCount() > 0;
+        var sampleHints = new EpilogueHintJson
         {
-            list = [.. SampleHints.Select(h => new EpHint
-            {
-                index = h.Key,
-                text = l == TextLanguage.Japanese ? h.Value.Ja : l == TextLanguage.Arabic ? h.Value.Ar : h.Value.En,
-            })],
+            list = [.. SampleHints.Select(h => new EpHint { index = h.Key, text = Pick(h.Value.En, h.Value.Ja, h.Value.Ar) })],
         };
-        return new BookEpisodes(Table(MainSamples), Table(SubSamples), hints, new EpilogueHintJson());
+        return new BookEpisodes(ownMain ? story.mainEpList : Table(MainSamples), ownSub ? story.subEpList : Table(SubSamples),
+            ownMain ? story.mainEpHintList : sampleHints, ownSub ? story.subEpHintList : new EpilogueHintJson());
     }
 
     /// <summary>The epilogue counts of the samples, so that the book lists are sized to them.</summary>

@@ -47,8 +47,13 @@ public static partial class BookShots
             var scene = Build(stage, options, full: true);
             scene.book.Show();
             Settle(scene);
-            scene.book.ChangeMenu(eBookMenu.item);
-        }, host => host.Advance(BookMgr.TurnStep * 3.5)),
+        }, host =>
+        {
+            // The turn starts only now, whatever time the photograph let pass before.
+            host.Advance(1);
+            ((BookMgr)host.Stage.Root.FindDescendant("Book")!).ChangeMenu(eBookMenu.item);
+            host.Advance(BookMgr.TurnStep * 3.5);
+        }),
         new("book-page-episode", (stage, options) => OpenEntry(stage, options, eBookMenu.mainEp, LongestEpisode), SettleTurn),
         new("book-page-tale", (stage, options) => OpenEntry(stage, options, eBookMenu.subEp, scene => Discovered(scene, eBookMenu.subEp)), SettleTurn),
         .. new[] { 1, 2, 3 }.Select(state => new ScreenEntry("book-page-monster-" + state, (stage, options) =>
@@ -96,8 +101,6 @@ public static partial class BookShots
     {
         var scene = Build(stage, options, full: true);
         int index = pick(scene);
-        if (index < 0 || index >= scene.book.ledger.List(menu).Count)
-            return;
         scene.book.Show();
         Settle(scene);
         if (menu != eBookMenu.mainEp)
@@ -105,6 +108,9 @@ public static partial class BookShots
             scene.book.ChangeMenu(menu);
             Settle(scene);
         }
+        // A table without entries shows its empty tab.
+        if (index < 0 || index >= scene.book.ledger.List(menu).Count)
+            return;
         scene.book.ShowTooltip(menu, index, BookLedger.IsGemWaiting(menu, scene.book.ledger.List(menu)[index]));
     }
 
