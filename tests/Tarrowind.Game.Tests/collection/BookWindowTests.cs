@@ -105,6 +105,25 @@ public sealed class BookWindowTests : IDisposable
     }
 
     [Fact]
+    public void Tapping_the_tab_shown_keeps_its_page_and_reopening_starts_on_the_main_tab()
+    {
+        book.Show();
+        Settle();
+        book.ChangeMenu(eBookMenu.mainEp);
+        Settle();
+        Assert.True(book.View.Pages[0].ActiveInHierarchy);
+
+        book.ChangeMenu(eBookMenu.achievement);
+        Settle();
+        book.Hide();
+        book.Show();
+        Settle();
+        Assert.Equal((int)eBookMenu.mainEp, book.preMenuIndex);
+        Assert.True(book.View.Pages[0].ActiveInHierarchy);
+        Assert.False(book.View.Pages[(int)eBookMenu.achievement].Active);
+    }
+
+    [Fact]
     public void Episode_lists_put_each_group_under_its_header_and_navigate_across_groups()
     {
         shell.Data.bookMainEp[0] = 2;
