@@ -103,6 +103,8 @@ public sealed partial class BookMgr
             VerticalAlignment = VerticalAlignment.Top,
         });
         block.Place(0, 0, BlockWidth, 20);
+        // The language's font first: the Arabic lines are broken, and the block measured, in it.
+        UiMgr.ApplyLanguageFonts(block);
         block.Text = TextUtil.Fix(new RichTextNodeElement(block), text);
         block.PreferredHeightOverride = block.PreferredHeightOf(block.Text, BlockWidth) + 4;
         return block;
@@ -121,6 +123,7 @@ public sealed partial class BookMgr
             VerticalAlignment = VerticalAlignment.Top,
         });
         float width = BlockWidth - titleMargin.X - titleMargin.Z;
+        UiMgr.ApplyLanguageFonts(line);
         line.Text = text;
         float height = line.PreferredHeightOf(text, width) + 4;
         line.Place(rtl ? titleMargin.Z : titleMargin.X, titleMargin.Y, width, height);
