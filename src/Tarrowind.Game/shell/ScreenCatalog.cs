@@ -53,6 +53,8 @@ public static class ScreenCatalog
         .. GameShots.Entries,
         .. Online.ReportShots.Entries,
         .. Collection.Book.BookShots.Entries,
+        .. Collection.PathShots.Entries,
+        .. Online.ServiceShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.

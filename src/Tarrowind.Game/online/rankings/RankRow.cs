@@ -61,11 +61,16 @@ public sealed class RankRow : Button
             stats.Add(stat);
         }
         info.Active = false;
+        foreach (var part in Children.Where(c => c != bar).Concat(info.Children))
+            homes.Add((part, part.AnchoredPosition.X));
         showScore.Clicked += () => report?.Invoke();
         Clicked += OpenAndCloseInfo;
     }
 
     private readonly Panel bar;
+
+    // Each part and where it stands from the left in left-to-right text.
+    private readonly List<(Node part, float x)> homes = [];
     private readonly List<Picture> items = [];
     private readonly List<ShellText> stats = [];
 
@@ -94,6 +99,23 @@ public sealed class RankRow : Button
     public IReadOnlyList<ShellText> StatTexts => stats;
 
     public IReadOnlyList<Picture> ItemPictures => items;
+
+    /// <summary>
+    /// Lays the row out for the reading direction: in right-to-left text the portrait stands on the
+    /// right, the texts read from the right and the mark and report button move to the left.
+    /// </summary>
+    public void UseReadingSide(bool rightToLeft)
+    {
+        foreach (var (part, x) in homes)
+        {
+            float width = part.Parent == info ? info.SizeDelta.X : RowWidth;
+            float at = rightToLeft ? width - x - part.SizeDelta.X : x;
+            part.AnchoredPosition = new System.Numerics.Vector2(at, part.AnchoredPosition.Y);
+        }
+        var side = rightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left;
+        foreach (var text in new[] { rank, playerName, title, score })
+            text.HorizontalAlignment = side;
+    }
 
     /// <summary>Empties the row: no place, name, portrait, items, stats, mark or report.</summary>
     public void Clear()

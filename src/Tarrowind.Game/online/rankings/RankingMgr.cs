@@ -56,7 +56,6 @@ public sealed class RankingMgr : PopupWindow
         for (int i = 0; i < loaclRankCount; i++)
             rowList.Add(list.Content.Add(new RankRow("rank" + i.ToString(CultureInfo.InvariantCulture))));
         currentScore = Add(new RankRow("currentScore"));
-        curTag = ShellUi.Text(currentScore, "curTag", 6, 6, 60, 18, 11);
         close = ShellUi.LabelledButton(this, "btn_close", 0, 0, 140, 38);
         close.Clicked += Hide;
         Active = false;
@@ -72,7 +71,8 @@ public sealed class RankingMgr : PopupWindow
 
     public RankRow currentScore { get; }
 
-    public ShellText curTag { get; }
+    /// <summary>The label of the bottom row, where the other rows show their place.</summary>
+    public ShellText curTag => currentScore.rank;
 
     /// <summary>The ranking category shown: 0 overall, k the storyline k - 1.</summary>
     public int curIndex { get; private set; }
@@ -132,8 +132,11 @@ public sealed class RankingMgr : PopupWindow
         ShellUi.SetLabel(close, Str.close[l]);
         var records = LocalList(index);
         int shown = 0;
+        bool rtl = l == TextLanguage.Arabic;
+        currentScore.UseReadingSide(rtl);
         foreach (var row in rowList)
         {
+            row.UseReadingSide(rtl);
             row.Clear();
             ShellUi.SetLabel(row.showScore, Str.reportCard[l]);
         }
