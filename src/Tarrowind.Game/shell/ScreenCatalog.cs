@@ -52,6 +52,7 @@ public static class ScreenCatalog
         .. Events.StoryPageShots.Entries,
         .. GameShots.Entries,
         .. Online.ReportShots.Entries,
+        .. Collection.Book.BookShots.Entries,
         .. Collection.PathShots.Entries,
         .. Online.ServiceShots.Entries,
     ];
