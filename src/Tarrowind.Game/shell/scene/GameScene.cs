@@ -93,8 +93,6 @@ public sealed class GameScene
         ctrl.portrait = panel;
         ctrl.levelUpPopup = windows.levelUp;
         var play = PlayScreens.Build(stage, shell, managers, story, panel, windows.newRun, hard!, dice, assets);
-        // The book is not built yet, so its button is not offered.
-        panel.btn_book.Active = false;
 
         var optionBtn = OptionButton.Add(story.view, shell.options);
 

@@ -3,10 +3,10 @@ using Tarrowind.Engine.Hosting;
 using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Battle;
 using Tarrowind.Game.Battle.Look;
+using Tarrowind.Game.Collection;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
 using Tarrowind.Game.Online;
-using Tarrowind.Game.Collection;
 using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Shell;
@@ -52,6 +52,8 @@ public sealed class PlayScreens
     public CashshopMgr gemShop { get; private init; } = null!;
 
     public GemShopWindow gemShopWindow { get; private init; } = null!;
+
+    public Collection.Book.BookMgr book { get; private init; } = null!;
 
     public static PlayScreens Build(Stage stage, ShellScene shell, SceneBuilder managers, StoryScene story, StatusCtrl status,
         StartPopup newRun, HardModeMgr hard, GameDice dice, GameAssets assets)
@@ -158,6 +160,18 @@ public sealed class PlayScreens
         gemShop.rewardedVideo = windows.Add(new Collection.RewardReel(loadSprite));
         ctrl.gemShop = gemShop;
         shop.gemShop = gemShop;
+        // The book of every find of every run, behind the status panel's book button.
+        var book = shell.screens.Add(new Collection.Book.BookMgr(data, Collection.Book.BookEpisodes.Of(story.tables), loadSprite,
+            new Collection.Book.BookMgr.Neighbours
+            {
+                paths = paths,
+                equipment = managers.equipment,
+                abilityInfo = abilityInfo,
+                refreshChoiceButtons = ctrl.RefreshChocieBtnForItems,
+                releaseUnused = stage.Resources.ReleaseUnused,
+                hideDetailPopups = () => Popup.ins?.HideAll(),
+            }));
+        status.btn_book.Clicked += book.Show;
         PanelButton(status, "btn_cashshop", Str.gems[data.language], 52).Clicked += gemShop.Show;
         PanelButton(status, "btn_path", Str.path[data.language], 84).Clicked += paths.Show;
         windows.Add(infoView);
@@ -177,6 +191,7 @@ public sealed class PlayScreens
             pathWindow = pathWindow,
             gemShop = gemShop,
             gemShopWindow = gemShopWindow,
+            book = book,
         };
     }
 
