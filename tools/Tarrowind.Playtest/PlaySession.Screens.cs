@@ -19,6 +19,20 @@ internal sealed partial class PlaySession
             return Pick(popups.defaultPopup, "btn_ok");
         if (popups.selectTwo.IsOpen)
             return Pick(popups.selectTwo, "btn_no");
+        var play = scene.play;
+        if (play.report.IsOpen)
+            return Pick(play.report, runEnded || dice.Range(0, 2) == 0 ? "btn_end" : "btn_continue") is { button: not null } done
+                ? done : Pick(play.report, "btn_end");
+        if (play.levelPicker.IsOpen)
+            return Pick(play.levelPicker, "enterBtn");
+        if (play.itemDetail.IsOpen)
+            return ItemWindow(play.itemDetail);
+        if (play.overflowWindow.IsOpen)
+            return Overflow(play.overflowWindow);
+        if (play.battle.ActiveInHierarchy)
+            return Battle(play.battle);
+        if (play.shopPanel.ActiveInHierarchy)
+            return Pick(play.shopPanel, "btn_leave");
         if (scene.levelUp.IsOpen)
             return LevelUp(scene.levelUp);
         if (scene.statSelect.IsOpen)
@@ -56,6 +70,36 @@ internal sealed partial class PlaySession
 
     private static Choice Pick(Node window, string name) =>
         window.FindDescendant(name) is Button button && Shown(button) ? new Choice(button, null) : default;
+
+    /// <summary>The item window: wear or use what it offers when careful, else close it.</summary>
+    private Choice ItemWindow(Node window)
+    {
+        if (options.careful && (Pick(window, "btn_equip") is { button: not null } wear))
+            return wear;
+        return Pick(window, "btn_cancel");
+    }
+
+    /// <summary>An item waiting for room: take it when a slot is free, use it, or let it go.</summary>
+    private static Choice Overflow(Node window)
+    {
+        foreach (var name in (string[])["btn_get", "btn_use", "btn_remove"])
+        {
+            if (Pick(window, name) is { button: not null } choice)
+                return choice;
+        }
+        return default;
+    }
+
+    /// <summary>The die is rolled when offered; the fight itself plays on its own and its result closes itself.</summary>
+    private Choice Battle(Node screen)
+    {
+        foreach (var name in (string[])["btn_rollDice", "btn_skipDice"])
+        {
+            if (Pick(screen, name) is { button: not null } choice)
+                return choice;
+        }
+        return default;
+    }
 
     /// <summary>Spends the points on stats that can take them, then confirms.</summary>
     private Choice LevelUp(LevelUpPopup popup)

@@ -69,7 +69,7 @@ public class BattleFrameBenchmark
         equipment.AddItem(1, (int)eEquip.SubHand);
         var pictures = Pictures();
         var stage = host.Stage;
-        var look = BattleLookParts.Plain(pictures, () => "Sprites/Portraits/Man/manYoung01", stage.CosmeticRandom);
+        var look = Tarrowind.Game.Battle.Look.LookParts.Build(pictures, stage.CosmeticRandom);
         var screen = stage.Root.Add(new BattleCtrl(stage, data, new SeededRandom(5), pictures, look));
         var wolf = data.monsterDB.GetMonsterDataByIndex(0);
         screen.Show(wolf, false, 0.5f, 1);

@@ -26,7 +26,17 @@ public static class CommandLine
         });
         var dev = new Option<bool>("--dev") { Description = "Turn on the developer tools." };
         var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery instead of the game.", Hidden = true };
-        var root = new RootCommand("Tarrowind, a dice-driven illustrated story RPG.") { dataDir, dev, gallery };
+        var services = new Option<string?>("--services")
+        {
+            Description = "Keep profiles, cloud saves and rankings in FILE instead of the data folder, to share them between installations.",
+            HelpName = "FILE",
+        };
+        services.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+                result.AddError("--services needs a file.");
+        });
+        var root = new RootCommand("Tarrowind, a dice-driven illustrated story RPG.") { dataDir, dev, gallery, services };
 
         LaunchOptions? options = null;
         root.SetAction(result =>
@@ -35,7 +45,8 @@ public static class CommandLine
             options = new LaunchOptions(
                 folder is null ? DataFolders.Default() : Path.GetFullPath(folder),
                 result.GetValue(dev),
-                result.GetValue(gallery));
+                result.GetValue(gallery),
+                result.GetValue(services) is { } servicesFile ? Path.GetFullPath(servicesFile) : null);
             return 0;
         });
 

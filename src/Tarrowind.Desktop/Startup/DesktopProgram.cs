@@ -86,7 +86,7 @@ public static unsafe class DesktopProgram
             using var audio = AudioOutput.Open();
             var platform = new DesktopPlatform(window, options.DataDirectory, options.DeveloperMode, DeviceLocale.Read());
             GameLog.Info(LogCategory, $"Platform {platform.PlatformName}, version {platform.AppVersion}, device language {platform.DeviceLanguage}");
-            var app = GameLauncher.Create(platform, options.Gallery).Stage;
+            var app = GameLauncher.Create(platform, options.Gallery, options.ServicesFile).Stage;
             using var signals = CloseSignals.Register();
             new MainLoop(window, app, platform, audio).Run();
             GameLog.Info(LogCategory, "Tarrowind closed");

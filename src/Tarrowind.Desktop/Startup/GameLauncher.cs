@@ -2,6 +2,7 @@ using Tarrowind.Desktop.Platform;
 using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Prefs;
 using Tarrowind.Game.Shell;
+using Tarrowind.Services;
 
 namespace Tarrowind.Desktop.Startup;
 
@@ -10,11 +11,16 @@ public static class GameLauncher
 {
     private const string LogCategory = "Program";
 
-    public static GameSession Create(DesktopPlatform platform, bool gallery)
+    /// <summary>The services file in the data folder unless the command line names another.</summary>
+    public const string ServicesFileName = "services.db";
+
+    public static GameSession Create(DesktopPlatform platform, bool gallery, string? servicesFile = null)
     {
         var store = FilePreferenceStore.Open(platform.DataDirectory);
         var report = store.OpenReport;
         GameLog.Info(LogCategory, $"Save in {store.FilePath}: {report.Outcome}{(report.Message is null ? "" : $" ({report.Message})")}");
-        return GameBoot.Start(platform, store, new BootOptions(Gallery: gallery));
+        var services = LocalServices.Open(servicesFile ?? Path.Combine(platform.DataDirectory, ServicesFileName),
+            LocalServices.InstallationId(platform.DataDirectory));
+        return GameBoot.Start(platform, store, new BootOptions(Gallery: gallery, Services: services));
     }
 }

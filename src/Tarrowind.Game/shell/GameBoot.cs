@@ -1,13 +1,15 @@
 using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Hosting;
 using Tarrowind.Engine.Prefs;
+using Tarrowind.Game.Online;
 
 namespace Tarrowind.Game.Shell;
 
-/// <summary>How a host wants the game: the dice it rolls with, and whether the widget gallery opens instead.</summary>
+/// <summary>How a host wants the game: the dice it rolls with, whether the widget gallery opens instead, and its online services.</summary>
 /// <param name="Dice">The game's dice; null for fresh, unseeded ones.</param>
 /// <param name="Gallery">Opens the widget gallery, a page of every control, in place of the game.</param>
-public sealed record BootOptions(GameDice? Dice = null, bool Gallery = false)
+/// <param name="Services">The online services; null plays signed out.</param>
+public sealed record BootOptions(GameDice? Dice = null, bool Gallery = false, IOnlineServices? Services = null)
 {
     public static BootOptions Default { get; } = new();
 }
@@ -51,7 +53,8 @@ public static class GameBoot
         {
             var dice = options.Dice ?? GameDice.Fresh();
             var links = ShellLinks.Read(stage.Platform.DataDirectory);
-            stage.Scenes.Register(GameScene.SceneName, context => GameScene.Build(context, store, dice, links));
+            var account = OnlineBoot.Attach(stage, options.Services);
+            stage.Scenes.Register(GameScene.SceneName, context => OnlineBoot.Plug(GameScene.Build(context, store, dice, links).managers, account));
             stage.Scenes.LoadNow(GameScene.SceneName);
         }
         GameLog.Info(LogCategory, $"Game started on {stage.Platform.PlatformName}, language {stage.Platform.DeviceLanguage}");

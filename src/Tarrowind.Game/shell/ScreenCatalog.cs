@@ -52,6 +52,8 @@ public static class ScreenCatalog
         .. Events.StoryPageShots.Entries,
         .. GameShots.Entries,
         .. Online.ReportShots.Entries,
+        .. Collection.PathShots.Entries,
+        .. Online.ServiceShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.

@@ -365,6 +365,28 @@ public static class Str
 
     public static readonly string[] notLoginPlayNumStr = StrSource.List(nameof(notLoginPlayNumStr));
 
+    /// <summary>A cloud save refused because this device has started too few adventures.</summary>
+    public static readonly string[] notEnoughPlaysStr = StrSource.List(nameof(notEnoughPlaysStr));
+
+    /// <summary>A cloud copy that does not fit this game and was left unapplied.</summary>
+    public static readonly string[] cloudCopyUnfit = StrSource.List(nameof(cloudCopyUnfit));
+
+    public static readonly string[] serviceProfileTitle = StrSource.List(nameof(serviceProfileTitle));
+
+    public static readonly string[] serviceNewProfile = StrSource.List(nameof(serviceNewProfile));
+
+    public static readonly string[] serviceProfileName = StrSource.List(nameof(serviceProfileName));
+
+    public static readonly string[] serviceNoScores = StrSource.List(nameof(serviceNoScores));
+
+    public static readonly string[] serviceConsentTitle = StrSource.List(nameof(serviceConsentTitle));
+
+    public static readonly string[] serviceConsentText = StrSource.List(nameof(serviceConsentText));
+
+    public static readonly string[] serviceConsentYes = StrSource.List(nameof(serviceConsentYes));
+
+    public static readonly string[] serviceConsentNo = StrSource.List(nameof(serviceConsentNo));
+
     public static readonly string[] failLoginStr = StrSource.List(nameof(failLoginStr));
 
     public static readonly string[] signInStr = StrSource.List(nameof(signInStr));

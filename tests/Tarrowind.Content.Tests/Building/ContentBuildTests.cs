@@ -210,10 +210,11 @@ public sealed class ContentBuildTests : IDisposable
         var compiled = content.CompileClean();
         var story = compiled.Story!;
         var epilogues = story.Epilogues(main: true, TextLanguage.English);
-        Assert.Equal([3000], epilogues.index);
+        // Group 0 is the deaths', so storyline 3 ends in group 4.
+        Assert.Equal([4000], epilogues.index);
         Assert.Equal(["<Crowned>You reign.|drawing-road|Long after."], epilogues.text);
         Assert.Equal("Bring the crown home.", story.Hints(main: true, TextLanguage.English).list.Single().text);
-        Assert.Equal("13_3_1|15_3_0", story.Lists["main"][0].Choices[0].Results[0].Reward);
+        Assert.Equal("13_3_1|15_4_0", story.Lists["main"][0].Choices[0].Results[0].Reward);
         Assert.Equal(EventResult.StoryEnding, story.Lists["main"][0].Choices[0].Results[0].Next);
     }
 }

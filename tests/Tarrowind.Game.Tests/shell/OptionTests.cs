@@ -206,6 +206,16 @@ public sealed class OptionTests
         Assert.Equal(Str.notLoginStr[TextLanguage.English], shell.Shell.popups.defaultPopup.text.Text);
         shell.Shell.popups.defaultPopup.Hide();
 
+        // Refused by the play counts: too few adventures here is told apart from a cloud that has more.
+        account.Answer = 2;
+        foreach (var (fewRuns, text) in new[] { (true, Str.notEnoughPlaysStr), (false, Str.notLoginPlayNumStr) })
+        {
+            account.SaveRefusedForFewRuns = fewRuns;
+            shell.Host.Tap("btn_dataSave");
+            Assert.Equal(text[TextLanguage.English], shell.Shell.popups.defaultPopup.text.Text);
+            shell.Shell.popups.defaultPopup.Hide();
+        }
+
         account.Answer = 0;
         shell.Host.Tap("btn_dataSave");
         Assert.False(shell.Shell.popups.defaultPopup.IsOpen);
@@ -228,19 +238,21 @@ public sealed class OptionTests
 
         public Action? Saved { get; private set; }
 
+        public bool SaveRefusedForFewRuns { get; set; }
+
         public string USER_KEY => "USER_KEY";
 
         public bool IsFullyLoggedIn() => SignedIn;
 
-        public void Login(bool isOnce, Action onSuccess, Action onFail)
+        public void Login(bool isOnce, Action? onSuccess, Action? onFail)
         {
             if (SignedIn)
-                onSuccess();
+                onSuccess?.Invoke();
             else
-                onFail();
+                onFail?.Invoke();
         }
 
-        public int SaveUserData(Action onSaved)
+        public int SaveUserData(Action? onSaved)
         {
             Saved = onSaved;
             return Answer;

@@ -54,7 +54,9 @@ public sealed class StoryCompiler(List<StoryFile> files, PositionRegister regist
                 if (names.Has(kind, file.Name))
                     faults.Add(file.NameNode, $"two files tell the {list} '{file.Name}'");
                 names.Add(kind, file.Name, number);
-                group = number;
+                // The main epilogues' group 0 holds the deaths and retirement, so a storyline's endings
+                // lie one group above its number; the tales' epilogues have their own table from group 0.
+                group = kind == NameKind.Tale ? number : number + 1;
             }
             group = Whole(file.Root["group"]) ?? group;
             foreach (var (name, keyNode, node) in file.Root["endings"]?.Entries() ?? [])

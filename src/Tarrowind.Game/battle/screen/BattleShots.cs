@@ -115,7 +115,7 @@ public static class BattleShots
             var assets = new ShellAssets(Assets.LoadSprite, _ => null, new AudioMixer());
             var shell = ShellScene.Build(context, managers, assets, ShellLinks.None, new SeededRandom(2));
             shell.load.Active = false;
-            var look = BattleLookParts.Plain(Assets.LoadSprite, () => Adventurer.PortraitPaths.For(data.portraitNum, data.sex), stage.CosmeticRandom);
+            var look = Look.LookParts.Build(Assets.LoadSprite, stage.CosmeticRandom);
             var screen = shell.screens.Add(new BattleCtrl(stage, data, new SeededRandom(4), Assets.LoadSprite, look));
             built = new Scene(screen, data);
         });

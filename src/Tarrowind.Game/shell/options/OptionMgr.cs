@@ -285,7 +285,7 @@ public sealed class OptionMgr : PopupWindow
         if (result == 1)
             Message(Str.notLoginStr);
         else if (result == 2)
-            Message(Str.notLoginPlayNumStr);
+            Message(account.SaveRefusedForFewRuns ? Str.notEnoughPlaysStr : Str.notLoginPlayNumStr);
     }
 
     private void SuccessDataSaved()

@@ -4,6 +4,7 @@ using Tarrowind.Engine.Scenes;
 using Tarrowind.Engine.Widgets;
 using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Events;
+using Tarrowind.Game.Online;
 
 namespace Tarrowind.Game.Shell;
 
@@ -43,6 +44,9 @@ public sealed class GameScene
 
     public LevelUpPopup levelUp { get; private init; } = null!;
 
+    /// <summary>The backpack, the shop and the battle, with the windows they share.</summary>
+    public PlayScreens play { get; private init; } = null!;
+
     /// <summary>The button on the story page that opens the settings.</summary>
     public Button optionBtn { get; private init; } = null!;
 
@@ -58,11 +62,15 @@ public sealed class GameScene
         var assets = GameAssets.From(stage);
 
         // The status panel exists before the game state's creation step, which draws on it.
+        // So do the difficulty levels, which a saved run's creation step reads.
         StatusCtrl? status = null;
+        HardModeMgr? hard = null;
         var managers = SceneBuilder.Build(store, dice.rules, stage.Platform.DeviceLanguage, assets.Tables(), data =>
         {
             status = new StatusCtrl(data, assets.LoadSprite);
             data.statusView = status;
+            hard = new HardModeMgr(data);
+            data.hardMode = hard;
         });
         var shell = ShellScene.Build(context, managers, assets.Shell, links, dice.cosmetic);
         var panel = status!;
@@ -84,19 +92,17 @@ public sealed class GameScene
         var ctrl = story.ctrl;
         ctrl.portrait = panel;
         ctrl.levelUpPopup = windows.levelUp;
-        ctrl.runSetup = new BackpackRunSetup(managers.inventory, managers.overflow);
-        // Screens that other parts of the game bring are plugged in here as they are built; until
-        // then the story passes over them (see EventCtrl.MissingScreens):
-        // ctrl.battle (the battle screen), ctrl.shop (the item shop), ctrl.gemShop (the gem shop) and
-        // ctrl.runEnd (the run-end report).
-        // The book and the backpack panel are not built yet, so their buttons are not offered.
+        var play = PlayScreens.Build(stage, shell, managers, story, panel, windows.newRun, hard!, dice, assets.LoadSprite);
+        // The gem shop is plugged in here once it is built; until then the story passes over it (see
+        // EventCtrl.MissingScreens). The book is not built yet, so its button is not offered.
         panel.btn_book.Active = false;
-        panel.btn_inven.Active = false;
 
         var optionBtn = OptionButton.Add(story.view, shell.options);
 
         managers.RunFirstFrame();
         panel.UpdateDisplay(true);
+        // Items saved in the overflow queue wait again where the player left them.
+        play.overflowWindow.ShowWaiting();
         var scene = new GameScene
         {
             managers = managers,
@@ -107,6 +113,7 @@ public sealed class GameScene
             customStart = windows.customStart,
             statSelect = windows.statSelect,
             levelUp = windows.levelUp,
+            play = play,
             optionBtn = optionBtn,
         };
         ins = scene;

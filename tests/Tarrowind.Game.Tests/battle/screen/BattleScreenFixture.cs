@@ -41,7 +41,7 @@ internal sealed class BattleScreenFixture : IDisposable
         equipment.AddItem(2, (int)eEquip.SubHand);
         var stage = host.Stage;
         screen = stage.Root.Add(new BattleCtrl(stage, Data, new SeededRandom(seed), _ => null,
-            BattleLookParts.Plain(_ => null, () => null, stage.CosmeticRandom)));
+            Tarrowind.Game.Battle.Look.LookParts.Build(_ => null, stage.CosmeticRandom)));
         screen.story = story.ctrl;
         story.ctrl.battle = screen;
         story.game.Missions.Clear();

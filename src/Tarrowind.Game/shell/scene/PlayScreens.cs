@@ -1,0 +1,141 @@
+using Tarrowind.Engine.Drawing;
+using Tarrowind.Engine.Hosting;
+using Tarrowind.Game.Adventurer;
+using Tarrowind.Game.Battle;
+using Tarrowind.Game.Battle.Look;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Events;
+using Tarrowind.Game.Online;
+
+namespace Tarrowind.Game.Shell;
+
+/// <summary>
+/// The screens that a run opens from the story page: the backpack with its item window and overflow
+/// window, the merchants' shop and the battle, with the ability panel that all of them share, and the
+/// difficulty picker and score report that begin and end a run. They are
+/// layered over the story page and the status panel, in the order in which they cover each other, and
+/// each is handed to the story as the role it plays there.
+/// </summary>
+public sealed class PlayScreens
+{
+    private PlayScreens()
+    {
+    }
+
+    public AbilityInfoPopup abilityInfo { get; private init; } = null!;
+
+    public ItemDetailPopup itemDetail { get; private init; } = null!;
+
+    public BackpackPanel backpackPanel { get; private init; } = null!;
+
+    public InventoryCtrl backpack { get; private init; } = null!;
+
+    public ItemOverSlotPopup overflowWindow { get; private init; } = null!;
+
+    public Shop shop { get; private init; } = null!;
+
+    public ShopPanel shopPanel { get; private init; } = null!;
+
+    public BattleCtrl battle { get; private init; } = null!;
+
+    public HardModeLevelPopup levelPicker { get; private init; } = null!;
+
+    public HardModePopup report { get; private init; } = null!;
+
+    public static PlayScreens Build(Stage stage, ShellScene shell, SceneBuilder managers, StoryScene story, StatusCtrl status,
+        StartPopup newRun, HardModeMgr hard, GameDice dice, Func<string, Sprite?> loadSprite)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(shell);
+        ArgumentNullException.ThrowIfNull(managers);
+        ArgumentNullException.ThrowIfNull(story);
+        ArgumentNullException.ThrowIfNull(status);
+        ArgumentNullException.ThrowIfNull(newRun);
+        ArgumentNullException.ThrowIfNull(hard);
+        ArgumentNullException.ThrowIfNull(dice);
+        var data = managers.data;
+        var ctrl = story.ctrl;
+        var windows = shell.popups.defaultPopup.Parent!;
+
+        // The ability panel closes at the next touch anywhere, so it is told of every press.
+        var infoView = new AbilityInfoView();
+        var abilityInfo = new AbilityInfoPopup(data, infoView);
+        void CloseInfoOnTouch(float deltaSeconds) => abilityInfo.Update(stage.PointerState.WentDown, deltaSeconds);
+        stage.FrameUpdate += CloseInfoOnTouch;
+        shell.ui.Destroyed += _ => stage.FrameUpdate -= CloseInfoOnTouch;
+
+        var itemUse = new ItemUse(data, managers.inventory, managers.equipment);
+        var itemDetail = windows.Add(new ItemDetailPopup(data, managers.equipment, managers.inventory, itemUse, managers.overflow,
+            loadSprite, abilityInfo));
+
+        // The backpack slides over the story page under the status panel; its button is the panel's.
+        var backpackPanel = shell.screens.Add(new BackpackPanel(data, managers.inventory, managers.equipment, loadSprite)
+        {
+            detail = itemDetail,
+            abilityInfo = abilityInfo,
+        });
+        managers.equipment.view = backpackPanel;
+        var backpack = new InventoryCtrl(data, managers.inventory, managers.overflow, backpackPanel, status.btn_inven)
+        {
+            isAlive = () => ctrl.isAlive,
+        };
+        InventoryCtrl.ins = backpack;
+        itemDetail.backpack = backpack;
+
+        // Built after the item window, so that the queue opens in this window, which leaves the
+        // backpack's slots free to touch while an item waits.
+        var overflowWindow = windows.Add(new ItemOverSlotPopup(data, managers.overflow, managers.inventory, managers.equipment,
+            itemUse, loadSprite)
+        {
+            backpack = backpack,
+            storyChoices = ctrl,
+            abilityInfo = abilityInfo,
+        });
+
+        var shop = new Shop(data, managers.inventory, managers.equipment);
+        var shopPanel = shell.screens.Add(new ShopPanel(shop, data, itemDetail, loadSprite));
+        shop.view = shopPanel;
+        shop.details = itemDetail;
+        shop.backpack = backpack;
+        shop.nextPage = ctrl.ShowRandomeEvent;
+        itemDetail.shop = shop;
+
+        // The battle covers the whole screen, the status panel too.
+        var battle = shell.screens.Add(new BattleCtrl(stage, data, dice.rules, loadSprite, LookParts.Build(loadSprite, dice.cosmetic)));
+        battle.story = ctrl;
+        battle.abilityInfo = abilityInfo;
+        battle.battleHardMode = hard;
+        story.view.battleTestBtn.Clicked += battle.ShowBattleTest;
+
+        ctrl.battle = battle;
+        ctrl.shop = shop;
+        ctrl.runSetup = backpack;
+        managers.story.Connect(managers.inventory, hard);
+
+        // The new-run popup offers the difficulty levels reached; the report ends every run.
+        var levelPicker = windows.Add(new HardModeLevelPopup(data, loadSprite));
+        levelPicker.onEnter = newRun.CloseShowModeLevelPopup;
+        newRun.OpenLevelPicker = levelPicker.Show;
+        newRun.HardModeScoreInit = () => hard.HardModeScoreInit(true);
+        var report = windows.Add(new HardModePopup(data, hard, loadSprite)
+        {
+            resetEvent = ctrl.ResetEvent,
+            continueStory = ctrl.Continue,
+        });
+        ctrl.runEnd = report;
+        windows.Add(infoView);
+        return new PlayScreens
+        {
+            abilityInfo = abilityInfo,
+            itemDetail = itemDetail,
+            backpackPanel = backpackPanel,
+            backpack = backpack,
+            overflowWindow = overflowWindow,
+            shop = shop,
+            shopPanel = shopPanel,
+            battle = battle,
+            levelPicker = levelPicker,
+            report = report,
+        };
+    }
+}
