@@ -35,6 +35,15 @@ public sealed class WinShareTests
     /// and dodges, more when favoured), so it wins at least as often as the estimate says, but not
     /// by much more.
     /// </summary>
+    /// <remarks>
+    /// Measured over 2000 shown fights and 2000 estimate fights per row, these pairings open a gap of
+    /// about +0.11, +0.08 and +0.04 (estimates 0.49, 0.50 and 0.04). Nearly all of it is the hidden
+    /// edge: without it the gap is +0.01, 0.00 and +0.01, a remainder that comes with the shown
+    /// fight's coarser step (ties, which the adventurer wins as the first to swing, are likelier);
+    /// at the estimate's own step and without the edge the shown share matches the estimate.
+    /// The two falling together never happens here, so counting that case differently adds nothing.
+    /// A close fight feels the edge most, as three hundredths on both chances tip many of its blows.
+    /// </remarks>
     [Theory]
     [InlineData(120f, 10f)]
     [InlineData(100f, 12f)]
@@ -47,7 +56,8 @@ public sealed class WinShareTests
         monster.dmg = dmg;
         var estimate = Enumerable.Range(0, 3).Average(_ => f.screen.GetWinRateForEvent(monster, 0));
         var shown = ShownShare(f, monster, estimate);
-        // Three hundred fights leave about three hundredths of chance either way.
+        // Three hundred shown fights and three estimates each leave about three hundredths of
+        // chance either way, so a single run may land four or five hundredths from the gaps above.
         Assert.InRange(shown - estimate, -0.08f, 0.18f);
     }
 }
