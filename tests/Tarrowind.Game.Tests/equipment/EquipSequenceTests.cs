@@ -177,8 +177,10 @@ public class EquipSequenceTests
             case Step.UseWaiting:
                 if (waiting is { category: ItemCategory.Consumable })
                 {
-                    Use(f).UseItemForOverSlot(waiting);
+                    var use = Use(f);
+                    use.UseItemForOverSlot(waiting);
                     f.Overflow.Hide();
+                    use.ApplyStrengthRules();
                     expected.Remove(waiting.SavedId);
                 }
                 break;

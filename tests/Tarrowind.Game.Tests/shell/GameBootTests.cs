@@ -31,6 +31,8 @@ public sealed class GameBootTests : IDisposable
         Write("Text/monsterJson.json", GameFixture.Monsters);
         Write("Text/traitJson.json", GameFixture.Traits);
         Write("Text/abilityJson.json", GameFixture.Abilities);
+        Write("Text/missionJson.json", """{"items":[]}""");
+        Write("Text/cosmeticsJson.json", """{"items":[]}""");
         var fields = new JsonSerializerOptions { IncludeFields = true };
         foreach (var (name, file) in new StoryFixture().files)
             Write($"Text/en/{name}.json", JsonSerializer.Serialize(file, file.GetType(), fields));

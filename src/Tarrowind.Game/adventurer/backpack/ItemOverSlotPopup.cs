@@ -172,6 +172,7 @@ public sealed class ItemOverSlotPopup : PopupWindow
             return;
         use.UseItemForOverSlot(item);
         Hide();
+        use.ApplyStrengthRules();
         storyChoices?.RefreshChocieBtnForItems();
     }
 

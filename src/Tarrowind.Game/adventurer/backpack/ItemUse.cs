@@ -61,13 +61,29 @@ public sealed class ItemUse
         equipment.storyChoices?.RefreshChocieBtnForItems();
     }
 
-    /// <summary>Uses a consumable waiting in the overflow queue: the terms only, then the message.</summary>
+    /// <summary>
+    /// Uses a consumable waiting in the overflow queue: its terms, then the message. The window then
+    /// lets the item go and calls <see cref="ApplyStrengthRules"/>, so that slots and heavy gear lost
+    /// to a lower STR join the queue only after the used item has left it.
+    /// </summary>
     public void UseItemForOverSlot(Item item)
     {
         ArgumentNullException.ThrowIfNull(item);
         var message = string.IsNullOrEmpty(item.effect) ? "" : Apply(item, false, out _);
         equipment.SetEquipText();
         Show(message);
+    }
+
+    /// <summary>
+    /// The strength rules after a use from the queue, as after a use from the backpack: the slots above
+    /// what STR allows and heavy gear at low STR go to the queue.
+    /// </summary>
+    public void ApplyStrengthRules()
+    {
+        inventory.RemoveSlotWithStr();
+        if (data.GetUserData(StatSlot.Str) < StatAllocation.PenaltyLine)
+            equipment.CheckLowStrEquip(equipment.items);
+        equipment.SetEquipText();
     }
 
     private string Apply(Item item, bool countsAsRecovery, out bool lostStr)

@@ -49,6 +49,7 @@ public sealed partial class ItemDetailPopup
         {
             itemUse.UseItemForOverSlot(item);
             NextInQueue();
+            itemUse.ApplyStrengthRules();
             equipment.storyChoices?.RefreshChocieBtnForItems();
         }
         else
