@@ -73,16 +73,9 @@ public static class ShopShots
             var (item, slot) = Carry(scene, FirstOf(scene.data, i => i.category == ItemCategory.Consumable));
             scene.popup.Show(item, ItemDetailContext.Backpack, slot);
         }, Settle),
-        new("detail-overflow", (stage, options) =>
-        {
-            var scene = Build(stage, options);
-            var item = scene.data.itemDB.GetItemData(FirstOf(scene.data, i => i.category == ItemCategory.Consumable))!;
-            scene.overflow.Show(item, true);
-            Popup.ins?.defaultPopup.Hide();
-        }, Settle),
     ];
 
-    private sealed record ShotScene(DataMgr data, Shop shop, ShopPanel panel, ItemDetailPopup popup, OverflowQueue overflow);
+    private sealed record ShotScene(DataMgr data, Shop shop, ShopPanel panel, ItemDetailPopup popup);
 
     private static int FirstOf(DataMgr data, Func<Item, bool> match)
     {
@@ -148,13 +141,13 @@ public static class ShopShots
             var infoView = layer.Add(new AbilityInfoView());
             var info = new AbilityInfoPopup(data, infoView);
             var use = new ItemUse(data, managers.inventory, managers.equipment);
-            var popup = layer.Add(new ItemDetailPopup(data, managers.equipment, managers.inventory, use, managers.overflow, Picture, info));
+            var popup = layer.Add(new ItemDetailPopup(data, managers.equipment, managers.inventory, use, Picture, info));
             var shop = new Shop(data, managers.inventory, managers.equipment);
             popup.shop = shop;
             shop.details = popup;
             var panel = shell.screens.Add(new ShopPanel(shop, data, popup, Picture));
             shop.view = panel;
-            scene = new ShotScene(data, shop, panel, popup, managers.overflow);
+            scene = new ShotScene(data, shop, panel, popup);
         });
         stage.Scenes.LoadNow("Shop");
         return scene!;

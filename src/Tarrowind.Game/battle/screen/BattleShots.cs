@@ -48,6 +48,13 @@ public static class BattleShots
                 host.Tap("btn_pause");
                 host.Advance(0.5);
             }),
+            // Past the extra time: the field framed in red and the damage factor by both figures.
+            new ScreenView("-pressure", host =>
+            {
+                host.Advance(2.5);
+                host.Find<BattleCtrl>("BattleCtrl").rules.battleTime = 31f;
+                host.Advance(0.1);
+            }),
         ]),
         new("battle-won", (stage, options) =>
         {
