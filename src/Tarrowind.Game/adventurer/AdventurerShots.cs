@@ -81,6 +81,17 @@ public static class AdventurerShots
             popup.Show();
             popup.AddStat(2);
         }, Settle),
+        // Every point placed: the plus buttons grey out and confirm wakes.
+        new("level-up-spent", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options);
+            SetStats(data, [4, 6, 8, 5, 9, 10]);
+            data.level = 4;
+            var popup = layer.Add(new LevelUpPopup(data));
+            popup.Show();
+            while (popup.Stats.Pool > 0)
+                popup.AddStat(0);
+        }, Settle),
         new("backpack", (stage, options) =>
         {
             var (data, layer) = Build(stage, options, GameTables());

@@ -77,15 +77,14 @@ public static class ShopShots
 
     private sealed record ShotScene(DataMgr data, Shop shop, ShopPanel panel, ItemDetailPopup popup);
 
+    // Of the rows that match, the one with the longest name in the language shown: the window must
+    // hold the worst case of its kind.
     private static int FirstOf(DataMgr data, Func<Item, bool> match)
     {
-        for (var i = 0; i < data.itemDB.GetItemCount(); i++)
-        {
-            var item = data.itemDB.GetItemByIndex(i);
-            if (match(item))
-                return item.index;
-        }
-        return data.itemDB.GetItemCount() > 0 ? data.itemDB.GetItemByIndex(0).index : -1;
+        int l = TextLanguage.Current;
+        var best = Enumerable.Range(0, data.itemDB.GetItemCount()).Select(data.itemDB.GetItemByIndex).Where(match)
+            .OrderByDescending(i => i.name is { } n && l < n.Length ? n[l]?.Length ?? 0 : 0).FirstOrDefault();
+        return best?.index ?? (data.itemDB.GetItemCount() > 0 ? data.itemDB.GetItemByIndex(0).index : -1);
     }
 
     private static List<Item> LongestNames(DataMgr data, int count)
