@@ -210,7 +210,16 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
         RefreshBookBtn();
     }
 
-    public void DoAnimationInvenBtn() => btn_inven.Stage?.Tweens.PunchScale(btn_inven, new System.Numerics.Vector2(0.2f, 0.2f), 0.4f);
+    public void DoAnimationInvenBtn()
+    {
+        if (btn_inven.Stage?.Tweens is not { } tweens)
+            return;
+        // A burst of finds punches again from rest: a punch begun on the swell of the last one would
+        // end there, and the button would stay swollen.
+        tweens.Kill("newItem", btn_inven);
+        btn_inven.Scale = System.Numerics.Vector2.One;
+        tweens.PunchScale(btn_inven, new System.Numerics.Vector2(0.2f, 0.2f), 0.4f).SetId("newItem");
+    }
 
     /// <summary>Shows the name after the first trait's name, and keeps it as the adventurer's name.</summary>
     public void EditCharName(string name)

@@ -171,8 +171,8 @@ public sealed class PlayScreens
                 hideDetailPopups = () => Popup.ins?.HideAll(),
             }));
         status.btn_book.Clicked += book.Show;
-        PanelButton(status, "btn_cashshop", Str.gems[data.language], 52).Clicked += gemShop.Show;
-        PanelButton(status, "btn_path", Str.path[data.language], 84).Clicked += paths.Show;
+        PanelButton(status, "btn_cashshop", Str.gems[data.language], 33).Clicked += gemShop.Show;
+        PanelButton(status, "btn_path", Str.path[data.language], 54).Clicked += paths.Show;
         windows.Add(infoView);
         return new PlayScreens
         {
@@ -194,10 +194,11 @@ public sealed class PlayScreens
         };
     }
 
-    // The status panel's two buttons to the collection, in the free space right of the pips.
+    // The status panel's two buttons to the collection, in the free space right of the pips and above
+    // the fame badge: the panel's edge is the screen's.
     private static Engine.Widgets.Button PanelButton(StatusCtrl status, string name, string label, float top)
     {
-        var button = ShellUi.LabelledButton(status, name, 318, top, 88, 26);
+        var button = ShellUi.LabelledButton(status, name, Engine.Hosting.Stage.CanvasWidth - 8 - 48, top, 48, 19);
         ShellUi.SetLabel(button, label);
         return button;
     }
