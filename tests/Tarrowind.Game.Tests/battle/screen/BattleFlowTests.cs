@@ -196,6 +196,39 @@ public sealed class BattleFlowTests
         Assert.DoesNotContain(casts, c => !c.adventurer && c.style != 3);
     }
 
+    [Fact]
+    public void Every_button_of_the_die_the_re_roll_and_the_fight_lies_on_the_screen()
+    {
+        using var f = new BattleScreenFixture();
+        f.screen.Show(f.Monster(BattleScreenFixture.Wolf), false, 0.5f, 0);
+        f.host.Advance(0.1);
+        var seen = OnScreen(f);
+        f.host.Tap("btn_rollDice");
+        while (f.screen.isWaitDice && !f.screen.FindDescendant("btn_rollDiceAgain")!.ActiveInHierarchy)
+            f.host.Advance(0.05);
+        seen.AddRange(OnScreen(f));
+        f.host.Advance(3);
+        seen.AddRange(OnScreen(f));
+        Assert.Superset(new HashSet<string> { "btn_rollDice", "btn_skipDice", "btn_defeat", "btn_rollDiceAgain", "battleDefeatBtn" }, seen.ToHashSet());
+    }
+
+    /// <summary>The buttons shown now, each checked to lie whole within the canvas.</summary>
+    private static List<string> OnScreen(BattleScreenFixture f)
+    {
+        var canvas = new SkiaSharp.SKRect(0, 0, Tarrowind.Engine.Hosting.Stage.CanvasWidth, Tarrowind.Engine.Hosting.Stage.CanvasHeight);
+        var shown = new List<string>();
+        foreach (var button in Descendants(f.screen).OfType<Tarrowind.Engine.Widgets.Button>().Where(b => b.ActiveInHierarchy && b.Size.X > 0))
+        {
+            var rect = button.WorldRect;
+            Assert.True(canvas.Contains(rect), $"{button.Name} at {rect} runs off the screen");
+            shown.Add(button.Name);
+        }
+        return shown;
+    }
+
+    private static IEnumerable<Tarrowind.Engine.Nodes.Node> Descendants(Tarrowind.Engine.Nodes.Node node) =>
+        node.Children.SelectMany(c => Descendants(c).Prepend(c));
+
     private static int CountOf(string text, string part) => text.Split(part).Length - 1;
 
     /// <summary>The drawn effects layer, noting each glow the screen asks it for.</summary>
