@@ -79,10 +79,13 @@ public sealed class InventoryCtrl : IRunSetup, IBackpackPanel
         panel.detail?.HideSilently();
     }
 
-    /// <summary>Shows the panel beside the item shop, with the backpack button out of the way.</summary>
+    /// <summary>
+    /// Shows the panel beside the item shop, with the backpack button out of the way. It stands below
+    /// the shop rather than under the status header, so that the worn items can be sold or swapped too.
+    /// </summary>
     public void ShowInvetoryInShop()
     {
-        Slide(true);
+        Slide(true, ShopPanel.Bottom + 2);
         isShow = true;
         panel.Refresh();
         if (btn_inven != null)
@@ -158,10 +161,13 @@ public sealed class InventoryCtrl : IRunSetup, IBackpackPanel
 
     private void SlideOut() => Slide(false);
 
-    /// <summary>Moves the panel up into place or down off the canvas; without a stage it is there at once.</summary>
-    private void Slide(bool inward)
+    /// <summary>
+    /// Moves the panel up into place (its top at <paramref name="top"/>, under the status header unless
+    /// told otherwise) or down off the canvas; without a stage it is there at once.
+    /// </summary>
+    private void Slide(bool inward, float top = BackpackPanel.Top)
     {
-        var shown = new Vector2(0, BackpackPanel.Top);
+        var shown = new Vector2(0, top);
         var below = new Vector2(0, Engine.Hosting.Stage.CanvasHeight);
         var tweens = panel.Stage?.Tweens;
         tweens?.Kill("show", panel);
