@@ -69,6 +69,9 @@ public sealed class InventoryCtrl : IRunSetup, IBackpackPanel
             Open();
     }
 
+    /// <summary>Lets the backpack button close the panel again, and leaves the panel where it is.</summary>
+    public void Unlock() => isLockHide = false;
+
     /// <summary>Unlocks the panel and slides it out; the item windows over it close.</summary>
     public void Hide()
     {
