@@ -98,6 +98,18 @@ public static class AdventurerShots
             var (_, ctrl) = Backpack(data, layer);
             ctrl.ShowAndHide();
         }, Settle),
+        // The shop open over the full backpack, which stands below it with the worn items in reach.
+        new("backpack-shop", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options, GameTables());
+            var (_, ctrl) = Backpack(data, layer);
+            var use = new ItemUse(data, data.inventory!, data.equipment!);
+            var details = new ItemDetailPopup(data, data.equipment!, data.inventory!, use, ShotPicture);
+            var shop = new Shop(data, data.inventory!, data.equipment!) { backpack = ctrl, details = details };
+            var wares = layer.Add(new ShopPanel(shop, data, details, ShotPicture));
+            shop.view = wares;
+            shop.Show(2);
+        }, Settle),
         new("backpack-folded", (stage, options) =>
         {
             var (data, layer) = Build(stage, options, GameTables());
