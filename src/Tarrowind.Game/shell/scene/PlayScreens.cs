@@ -157,7 +157,6 @@ public sealed class PlayScreens
         var gemShopWindow = shell.screens.Add(new GemShopWindow(gemShop, data, loadSprite));
         gemShop.view = gemShopWindow;
         gemShop.routineOwner = gemShopWindow;
-        gemShop.rewardedVideo = windows.Add(new Collection.RewardReel(loadSprite));
         ctrl.gemShop = gemShop;
         shop.gemShop = gemShop;
         // The book of every find of every run, behind the status panel's book button.
