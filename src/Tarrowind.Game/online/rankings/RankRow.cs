@@ -64,7 +64,7 @@ public sealed class RankRow : Button
         foreach (var part in Children.Where(c => c != bar).Concat(info.Children))
             homes.Add((part, part.AnchoredPosition.X));
         showScore.Clicked += () => report?.Invoke();
-        Clicked += OpenAndCloseInfo;
+        Clicked += () => (onTap ?? OpenAndCloseInfo)();
     }
 
     private readonly Panel bar;
@@ -93,6 +93,9 @@ public sealed class RankRow : Button
             showScore.Active = value is not null;
         }
     }
+
+    /// <summary>What a tap on the row does instead of opening its detail panel; none opens the panel.</summary>
+    public Action? onTap { get; set; }
 
     public bool IsOpen => info.Active;
 

@@ -61,5 +61,9 @@ public static class OnlineBoot
         // The gem shop's free gems come from the manager's videos, after its consent form.
         if (Collection.CashshopMgr.ins is { } gemShop)
             gemShop.rewardedVideo = account;
+        // The TOP 100 read by the manager shows on this scene's rankings screen.
+        account.boardView = RankingMgr.ins;
+        if (RankingMgr.ins is { } rankings)
+            rankings.online = account;
     }
 }
