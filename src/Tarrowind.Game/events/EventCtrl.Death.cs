@@ -42,6 +42,8 @@ public sealed partial class EventCtrl
     {
         OnFinishEvent(1, false);
         Hide();
+        if (!isLoad)
+            Online.AccountMgr.LogAnalytics("dead", ("level_name", data.playedNum - 1), ("playNum", data.playedNum - 1), ("exp", data.GetUserData(StatSlot.Exp)));
         data.AddAndReportAchievement(Counter.Deaths, 1);
         Engine.Diagnostics.GameLog.Info(LogCategory, "the run ends in death");
         if (NoMainStoryline)
@@ -86,6 +88,8 @@ public sealed partial class EventCtrl
     public void ShowEpilogue(bool isLoad)
     {
         subEpIds.Clear();
+        if (!isLoad)
+            Online.AccountMgr.LogAnalytics("level_end", ("level_name", data.playedNum - 1), ("success", data.GetUserData(StatSlot.Age)), ("playNum", data.playedNum - 1));
         Sound?.ChangeBGM(eBGM.end);
         runSetup?.HideInventory();
         RepeatShowEpilouge();
