@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Layout;
 using Tarrowind.Engine.Text;
@@ -57,6 +58,7 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
     private readonly ShellText title;
     private readonly ScrollView list;
     private readonly ScrollView onlineList;
+    private readonly ShellText emptyOnline;
     private readonly Button close;
     private readonly Button top100Button;
     private readonly Button boardsButton;
@@ -81,6 +83,7 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         onlineList.Content.LayoutGroup = new StackLayout(StackDirection.Vertical) { Spacing = 2 };
         onlineList.Content.ContentFit = ContentFit.Height;
         onlineList.Active = false;
+        emptyOnline = Add(new ShellText("txt_empty", TextRole.Muted) { FontSize = ShellUi.BodySize, HorizontalAlignment = HorizontalAlignment.Center, Active = false });
         currentScore = Add(new RankRow("currentScore"));
         close = ShellUi.LabelledButton(this, "btn_close", 0, 0, 100, 38);
         close.Clicked += Hide;
@@ -140,6 +143,7 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         float bottom = size.Y - Inset - 38 - 6 - RankRow.ClosedHeight - 4;
         PlaceInFrame(list, Inset, top, inner, bottom - top);
         PlaceInFrame(onlineList, Inset, top, inner, bottom - top);
+        PlaceInFrame(emptyOnline, Inset, top + 40, inner, 30);
         PlaceInFrame(currentScore, Inset, bottom + 4, RankRow.RowWidth, RankRow.ClosedHeight);
         float button = (inner - 12) / 3;
         PlaceInFrame(top100Button, Inset, size.Y - Inset - 38, button, 38);
@@ -261,6 +265,10 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         }
         onlineList.VerticalNormalizedPosition = 1;
         ShowOwnBest(l, entries);
+        // A list with no run yet says so rather than leaving an empty frame.
+        emptyOnline.Text = TextUtil.Fix(Str.serviceNoScores[l]);
+        emptyOnline.Active = !onlineRowList.Any(r => r.Active);
+        GameLog.Info("Rankings", string.Create(CultureInfo.InvariantCulture, $"TOP 100 of category {index}: {entries.Count} entries, own best {curTag.Text}"));
         list.Active = false;
         onlineList.Active = true;
     }
@@ -309,6 +317,7 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         ShellUi.SetLabel(top100Button, Str.leadboardTop100[l]);
         ShellUi.SetLabel(boardsButton, Str.serviceBoards[l]);
         onlineList.Active = false;
+        emptyOnline.Active = false;
         list.Active = true;
         var records = LocalList(index);
         int shown = 0;

@@ -141,7 +141,8 @@ public sealed class PlayScreens
         });
         ctrl.runEnd = report;
         // The rankings of every finished run, with the run in progress and the online TOP 100.
-        var rankings = windows.Add(new RankingMgr(data, hard, report, story.tables, loadSprite));
+        // A screen, so that the messages and the score report it opens come above it.
+        var rankings = shell.screens.Add(new RankingMgr(data, hard, report, story.tables, loadSprite));
         RankingMgr.ins = rankings;
 
         // The reward paths count the story's missions from the first page on; the gem shop sells
