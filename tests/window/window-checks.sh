@@ -351,7 +351,8 @@ if start_game --services "$shared" && open_cloud_settings; then
     check "the first folder signs in by itself at the next launch" wait_log 'Online: \[Firebase\] Login succeeded' 10
     sleep 1
     tap 180 320
-    sleep 2
+    wait_log 'Title: the run resumes' 5
+    sleep 1.5
     tap 304 168
     wait_log 'Options: opened' 3
     read -r wx wy <<<"$(to_window 180 400)"
@@ -397,6 +398,35 @@ if start_game --services "$shared" && open_cloud_settings; then
   stop_game
 else
   fail "the second folder opens its cloud settings" "$(tail -3 "$work/play.err")"
+fi
+
+# --- free gems from a rewarded video ----------------------------------------------------------
+
+# The gem shop's free-gem button asks for the advertising consent first; agreed, the reel of the
+# game's own pictures plays, and once it has run to its end the two gems are there and saved.
+data="$work/gems"
+if start_game; then
+  tap 180 320
+  sleep 2
+  for _ in $(seq 3); do tap 180 610; sleep 0.7; done
+  tap 225 65
+  # The path toast of the first visit lies over the tabs for a while.
+  sleep 5
+  tap 40 149
+  sleep 1
+  tap 180 324
+  sleep 1.5
+  tap 110 506
+  check "the free-gem button plays the reel after the consent and pays at its end" wait_log 'Online: Rewarded ad rewarded the user' 15
+  sleep 1
+  if grep -q '"jewel": 2,' "$data/prefs.json" && grep -q '"adsNum": 2,' "$data/prefs.json"; then
+    pass "the gems of a video are saved at once"
+  else
+    fail "the gems of a video are saved at once" "$(grep -o '"jewel": [0-9]*' "$data/prefs.json")"
+  fi
+  stop_game
+else
+  fail "the game starts for the free gems" "$(tail -3 "$work/play.err")"
 fi
 
 # --- a dense screen ----------------------------------------------------------------------------
