@@ -374,7 +374,7 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
     {
         row.rank.Text = PlaceText(place);
         row.score.Text = record.Score.ToString(CultureInfo.InvariantCulture);
-        row.playerName.Text = record.TitleAndName;
+        ShowName(row, record.TitleAndName);
         row.SetPortrait(Portrait(record.Portrait, record.Sex));
         row.title.Text = EpilogueTitle(record.Episode);
         row.SetItems([.. record.Items.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(ItemPicture)]);
@@ -396,7 +396,7 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         curTag.Text = TextUtil.Fix(Str.current[l]);
         ShellUi.SetLabel(row.showScore, Str.reportCard[l]);
         bool named = !string.IsNullOrWhiteSpace(data.charName);
-        row.playerName.Text = data.MakeRankRecord(0, -1, "", "", "").TitleAndName;
+        ShowName(row, data.MakeRankRecord(0, -1, "", "", "").TitleAndName);
         if (!named)
             return;
         row.score.Text = hardMode.GetCurrentScore().ToString(CultureInfo.InvariantCulture);
@@ -404,6 +404,14 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         row.hardIcon.Sprite = HardModeMarks.Load(pictures, Math.Clamp(data.hardModeLevel, 0, HardModeMgr.MaxLevel));
         row.hardIcon.Active = true;
         row.report = report.ShowCurrentScore;
+    }
+
+    // A name as it was written, in the face its letters need: a Japanese or Chinese name keeps its own
+    // face in every language, and an Arabic one is joined and ordered in the Arabic game.
+    private static void ShowName(RankRow row, string name)
+    {
+        row.playerName.Text = TextUtil.Fix(name);
+        row.playerName.Script = UiMgr.GetNameFont(name) ?? UiMgr.ScriptFor(TextLanguage.Current);
     }
 
     private Sprite? Portrait(int number, int sex) =>
