@@ -203,12 +203,7 @@ public sealed class InfoCtrl : Node
         if (text is null)
             return;
         if (!int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var old))
-        {
-            // A row shows its first value plainly.
-            if (text.Text.Length > 0)
-                return;
-            old = value;
-        }
+            return;
         text.Color = value > old ? color_green : value == old ? color_normal : color_red;
         text.Text = value.ToString(CultureInfo.InvariantCulture);
     }
@@ -240,7 +235,14 @@ public sealed class InfoCtrl : Node
         var label = ShellUi.Text(row, "Name Text", 14, 0, 120, 50, 17);
         label.VerticalAlignment = VerticalAlignment.Middle;
         label.Text = name;
-        var value = row.Add(new TextNode("Value Text") { FontSize = 20, HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Middle, ReceivesInput = false });
+        // A row starts with the value as it stands, so that every later change has something to differ from.
+        var value = row.Add(new TextNode("Value Text", ((int)data.GetUserData(Stats[index].slot)).ToString(CultureInfo.InvariantCulture))
+        {
+            FontSize = 20,
+            HorizontalAlignment = HorizontalAlignment.Right,
+            VerticalAlignment = VerticalAlignment.Middle,
+            ReceivesInput = false,
+        });
         value.Place(140, 0, 90, 50);
         value.Color = color_normal;
         var add = ShellUi.LabelledButton(row, "btn_addStat", 304 - 58, 7, 48, 36);

@@ -91,8 +91,6 @@ public sealed class ScorePopup : PopupWindow
     /// <summary>Shows the next story page of an adventurer who goes on.</summary>
     public Action? continueStory { get; set; }
 
-    /// <summary>The frame's size now: taller with the continue offer.</summary>
-    public Vector2 Size2 => FrameSize;
 
     protected override void LayoutParts()
     {

@@ -1,4 +1,3 @@
-using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Shell;
 
@@ -9,7 +8,7 @@ namespace Tarrowind.Game.EarlyScreens;
 /// the scene now loaded. They are built the first time one of them opens, over the title and the
 /// game's screens, and go with the scene.
 /// </summary>
-public static class EarlyScreens
+public static class EarlyScreenList
 {
     /// <summary>One screen: a short name, what it is, and how it opens.</summary>
     public sealed record Entry(string Name, string Title, Action<GameScene> Open);
@@ -59,47 +58,4 @@ public static class EarlyScreens
         set.score.continueStory = scene.story.ctrl.Continue;
         return set;
     }
-}
-
-/// <summary>The early screens of one scene, side by side under one node; the one opened last lies on top.</summary>
-public sealed class EarlyScreenSet : Node
-{
-    public const string NodeName = "EarlyScreens";
-
-    /// <summary>What the screens are made of: the game state, their draws, pictures and built tables, and the status panel's portrait.</summary>
-    public sealed record Parts(Data.DataMgr Data, IRandomSource Random, Func<string, Engine.Drawing.Sprite?> LoadSprite,
-        string Places, string Quests, string EndingOld, Func<Engine.Drawing.Sprite?> Portrait);
-
-    public EarlyScreenSet(Parts parts) : base(NodeName)
-    {
-        ArgumentNullException.ThrowIfNull(parts);
-        Stretch();
-        var data = parts.Data;
-        epitaph = new Ending(data, parts.Random, parts.LoadSprite);
-        map = Add(new AdventureCtrl(new MapDataBase(parts.Places, parts.Random), parts.Random, parts.LoadSprite, epitaph.Show));
-        board = Add(new QuestBoard(EarlyTables.ReadQuests(parts.Quests), parts.Random, data.Store, parts.LoadSprite));
-        log = Add(new LogCtrl(data));
-        info = Add(new InfoCtrl(data));
-        oldEnding = Add(new EndingOld(EarlyTables.ReadEndingOld(parts.EndingOld), parts.Random, parts.LoadSprite));
-        Add(epitaph);
-        score = Add(new ScorePopup(data, parts.Portrait));
-        // The road the map travels is what the adventure log tells.
-        map.Moved += tile => log.MakeNewLogText(
-            (tile.mapInfo.type == MapInfo.Village ? "마을" : tile.PlaceCaption) + "에 도착했습니다.");
-        AdventureCtrl.ins = map;
-        MapInfoUI.ins = map.mapInfo;
-        QuestBoard.ins = board;
-        LogCtrl.ins = log;
-        InfoCtrl.ins = info;
-        EndingOld.ins = oldEnding;
-        Ending.ins = epitaph;
-    }
-
-    public AdventureCtrl map { get; }
-    public QuestBoard board { get; }
-    public Ending epitaph { get; }
-    public EndingOld oldEnding { get; }
-    public LogCtrl log { get; }
-    public InfoCtrl info { get; }
-    public ScorePopup score { get; }
 }
