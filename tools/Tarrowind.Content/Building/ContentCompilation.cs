@@ -96,10 +96,6 @@ public sealed class ContentCompilation
             foreach (var picture in LookPictures.All())
                 if (!picturePaths.Contains(picture))
                     faults.Add(artFolder, 0, $"missing picture: the battle shows {picture}, which no art source draws");
-        if (art is not null)
-            foreach (var picture in Game.EarlyScreens.EarlyArt.All())
-                if (!picturePaths.Contains(picture))
-                    faults.Add(artFolder, 0, $"missing picture: the early screens show {picture}, which no art source draws");
         var checker = new StoryChecker(story, compiledStory, storyFiles, use, names, faults);
         checker.Check();
 
