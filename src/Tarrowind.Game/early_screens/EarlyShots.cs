@@ -63,7 +63,14 @@ public static class EarlyShots
         new("early-old-ending", (stage, options) => Build(stage, options).oldEnding.ShowDialog(0, 0),
         [
             new ScreenView("", host => host.Advance(2.5)),
-            new ScreenView("-line", host => host.Advance(11)),
+            new ScreenView("-line", host =>
+            {
+                // Until the first line has been told to its end, with its mark.
+                var player = host.Find<EndingOld>("EndingOld");
+                for (var i = 0; i < 600 && !player.canHideBox; i++)
+                    host.Step();
+                host.Advance(0.2);
+            }),
         ]),
         new("early-log", (stage, options) =>
         {
