@@ -25,7 +25,8 @@ public sealed class MapTests : IDisposable
 
     private AdventureCtrl Map(IRandomSource random)
     {
-        var map = shell.Shell.screens.Add(new AdventureCtrl(new MapDataBase(Places, random), random, _ => null, () => endings.Add("ending")));
+        // Over the title, as the game opens it, so that a tap reaches the map.
+        var map = shell.Shell.popups.defaultPopup.Parent!.Add(new AdventureCtrl(new MapDataBase(Places, random), random, _ => null, () => endings.Add("ending")));
         map.Show();
         shell.Host.Step();
         return map;
@@ -97,9 +98,12 @@ public sealed class MapTests : IDisposable
         var map = Map(new SeededRandom(5));
         var start = map.GetCurrentTile()!;
         var field = map.tileList.First(t => t.mapInfo.state == MapInfo.Hidden);
-        field.Click();
+        // The scene's opening fade lets go of the screen first.
+        shell.Host.Advance(1.2);
+        shell.Host.TapAt(field.WorldCenter);
         Assert.True(map.mapInfo.IsOpen);
-        map.mapInfo.btn_accept.Click();
+        Assert.Same(field, map.mapInfo._selctedMapTile);
+        shell.Host.TapAt(map.mapInfo.btn_accept.WorldCenter);
 
         Assert.False(map.mapInfo.IsOpen);
         Assert.True(map.Active);
