@@ -267,7 +267,7 @@ public sealed class InfoCtrl : Node
             name.VerticalAlignment = VerticalAlignment.Middle;
             name.Text = TextUtil.Fix(Pick(trait.name, language));
             var desc = ShellUi.Text(traitPanel, "desc_" + id.ToString(CultureInfo.InvariantCulture), 8, y + 38, 296, 60, 13, TextRole.Muted);
-            desc.Text = TextUtil.Fix(Pick(trait.desc, language));
+            desc.Text = TextUtil.Fix(new PlainTextNodeElement(desc), Pick(trait.desc, language));
             desc.Active = false;
             y += 104;
         }

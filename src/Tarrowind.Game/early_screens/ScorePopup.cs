@@ -48,6 +48,10 @@ public sealed class ScorePopup : PopupWindow
         {
             var label = ShellUi.Text(this, names[i], 0, 0, 10, 10, i == 4 ? 17 : ShellUi.BodySize);
             label.VerticalAlignment = VerticalAlignment.Middle;
+            label.WordWrap = false;
+            label.BestFit = true;
+            label.BestFitMinSize = 10;
+            label.BestFitMaxSize = label.FontSize;
             var value = ShellUi.Text(this, names[i] + "Value", 0, 0, 10, 10, i == 4 ? 19 : ShellUi.BodySize);
             value.HorizontalAlignment = HorizontalAlignment.Right;
             value.VerticalAlignment = VerticalAlignment.Middle;
@@ -150,11 +154,12 @@ public sealed class ScorePopup : PopupWindow
         float[] scores = [exp, wealth, stats, combat];
         for (var i = 0; i < 4; i++)
         {
-            rows[i].label.Text = labels[i][l];
+            // Shaped like every other text, so that an Arabic label reads joined and right to left.
+            rows[i].label.Text = TextUtil.Fix(labels[i][l]);
             rows[i].value.Text = scores[i].ToString("F0", CultureInfo.InvariantCulture);
         }
         Total = (int)(exp + wealth + stats + combat);
-        rows[4].label.Text = labels[4][l];
+        rows[4].label.Text = TextUtil.Fix(labels[4][l]);
         rows[4].value.Text = Total.ToString(CultureInfo.InvariantCulture);
         ShellUi.SetLabel(btn_end, Str.end[l]);
 
@@ -169,7 +174,7 @@ public sealed class ScorePopup : PopupWindow
         if (offer)
         {
             ShellUi.SetLabel(continueBtn, Str.continueAdventure[l]);
-            continueDesc.Text = TextUtil.Fix(Str.continueAfterEP[l]);
+            continueDesc.Text = TextUtil.Fix(new PlainTextNodeElement(continueDesc), Str.continueAfterEP[l]);
         }
         var size = offer ? newSize : defaultSize;
         SetFrameSize(size.X, size.Y);

@@ -107,3 +107,22 @@ public sealed class ScorePopupTests
         Assert.NotEqual("Orrin", f.Data.charName);
     }
 }
+
+[Collection(nameof(Tarrowind.Game.Tests.Text.TextLanguageCollection))]
+public sealed class ScorePopupArabicTests : IDisposable
+{
+    public void Dispose() => Game.Text.TextLanguage.Current = Game.Text.TextLanguage.English;
+
+    [Fact]
+    public void In_Arabic_the_score_labels_are_shaped_like_every_other_text()
+    {
+        var f = new GameFixture();
+        Game.Text.TextLanguage.Current = Game.Text.TextLanguage.Arabic;
+        var popup = new ScorePopup(f.Data, () => null);
+        popup.Show(3);
+        var label = popup.Find("txt_fameScore") as Engine.Text.TextNode;
+        string raw = Game.Text.Str.scoreEXP[Game.Text.TextLanguage.Arabic];
+        Assert.Equal(Game.Text.TextUtil.Fix(raw), label!.Text);
+        Assert.NotEqual(raw, label.Text);
+    }
+}
