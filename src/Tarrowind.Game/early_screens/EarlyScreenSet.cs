@@ -35,6 +35,20 @@ public sealed class EarlyScreenSet : Node
         InfoCtrl.ins = info;
         EndingOld.ins = oldEnding;
         Ending.ins = epitaph;
+        // The screens go with their scene, and so do the handles to them.
+        Destroyed += _ =>
+        {
+            if (AdventureCtrl.ins == map)
+            {
+                AdventureCtrl.ins = null;
+                MapInfoUI.ins = null;
+                QuestBoard.ins = null;
+                LogCtrl.ins = null;
+                InfoCtrl.ins = null;
+                EndingOld.ins = null;
+                Ending.ins = null;
+            }
+        };
     }
 
     public AdventureCtrl map { get; }
