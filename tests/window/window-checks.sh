@@ -310,6 +310,7 @@ stop_game() {
 }
 # From the title into the run, then the settings scrolled down to the cloud and sign-in buttons.
 open_cloud_settings() {
+  sleep 1.5
   tap 180 320
   sleep 2
   for _ in $(seq 3); do tap 180 610; sleep 0.7; done
@@ -406,6 +407,7 @@ fi
 # game's own pictures plays, and once it has run to its end the two gems are there and saved.
 data="$work/gems"
 if start_game; then
+  sleep 1.5
   tap 180 320
   sleep 2
   for _ in $(seq 3); do tap 180 610; sleep 0.7; done
@@ -427,6 +429,22 @@ if start_game; then
   stop_game
 else
   fail "the game starts for the free gems" "$(tail -3 "$work/play.err")"
+fi
+
+# --- a damaged services file -------------------------------------------------------------------
+
+# A services file that is not one: the game says so in its log, plays signed out, and the run goes on.
+data="$work/damaged"
+printf 'this is not a database, only words that fill its first pages\n%.0s' $(seq 200) >"$work/damaged.db"
+if start_game --services "$work/damaged.db"; then
+  check "a damaged services file is named and the game plays signed out" wait_log "Services: The services file .*damaged.db cannot be used" 5
+  # The opening fade lets go of the title first.
+  sleep 1.5
+  tap 180 320
+  check "a game on a damaged services file starts its adventure" wait_log 'Story: adventure 1 started' 5
+  stop_game
+else
+  fail "a game on a damaged services file starts" "$(tail -3 "$work/play.err")"
 fi
 
 # --- a dense screen ----------------------------------------------------------------------------
