@@ -13,9 +13,9 @@ public static class DevEntries
     [
         .. Events.EventTest.DevEntries,
         // .. Gear.SkillWindow.DevEntries,
-        // .. Battle.BattleWidgetsWindow.DevEntries,
-        // .. Online.ColosseumCtrl.DevEntries,
-        // .. Online.LeaderboardTest.DevEntries,
-        // .. DevAids.DevEntries,
+        .. Battle.BattleWidgetsWindow.DevEntries,
+        .. Online.ColosseumCtrl.DevEntries,
+        .. Online.LeaderboardTest.DevEntries,
+        .. DevAids.DevEntries,
     ];
 }
