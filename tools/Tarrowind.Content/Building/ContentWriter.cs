@@ -40,6 +40,7 @@ public static class ContentWriter
         files.Add((Table("abilities"), tables.Abilities));
         files.Add((Table("missions"), tables.Missions));
         files.Add((Table("cosmetics"), tables.Cosmetics));
+        files.Add((Table("skills"), tables.Skills));
         var story = content.Story!;
         for (var language = 0; language < TextLanguage.Count; language++)
         {

@@ -12,7 +12,7 @@ public static class DevEntries
     public static IReadOnlyList<DevEntry> All { get; } =
     [
         .. Events.EventTest.DevEntries,
-        // .. Gear.SkillWindow.DevEntries,
+        .. Gear.SkillWindow.DevEntries,
         .. Battle.BattleWidgetsWindow.DevEntries,
         .. Online.ColosseumCtrl.DevEntries,
         .. Online.LeaderboardTest.DevEntries,

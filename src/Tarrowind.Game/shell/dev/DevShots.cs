@@ -30,6 +30,40 @@ public static class DevShots
             host.Tap("btn_retireEnd");
             host.Advance(8);
         }),
+        new("dev-skills", Boot,
+        [
+            new ScreenView("", host =>
+            {
+                Open(host, "dev_skills");
+                for (var i = 0; i < 4; i++)
+                    host.Tap("btn_addSkill");
+                host.Advance(0.5);
+                // Wear the first skill that can be worn; the used-up and dropped kinds cannot.
+                for (var i = 0; i < 4; i++)
+                {
+                    host.Tap("skillSlot" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    if (host.Find("btn_wearSkill").ActiveInHierarchy)
+                    {
+                        host.Tap("btn_wearSkill");
+                        break;
+                    }
+                    host.Tap("btn_skillClose");
+                }
+                host.Advance(0.5);
+            }),
+            new ScreenView("-backpack", host =>
+            {
+                Open(host, "dev_skills");
+                host.Tap("btn_addSkill");
+                host.Advance(0.5);
+                host.Tap("skillSlot0");
+            }),
+            new ScreenView("-worn", host =>
+            {
+                Open(host, "dev_skills");
+                host.Tap("wornSlot2");
+            }),
+        ]),
         new("dev-battle-widgets", Boot, host =>
         {
             Open(host, "dev_battleWidgets");
