@@ -71,7 +71,8 @@ public sealed class BattleLogCtrl : Node
             LogTextList[0].Destroy();
             LogTextList.RemoveAt(0);
         }
-        if (scrollRect.VerticalNormalizedPosition <= FollowBelow)
+        // A log that still fits its view shows its newest line already; it follows from then on.
+        if ((scrollRect.MaxOffset.Y <= 0 || scrollRect.VerticalNormalizedPosition <= FollowBelow) && Stage is not null)
             StartRoutine(FollowNewest());
     }
 
