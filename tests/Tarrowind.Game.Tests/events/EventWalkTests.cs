@@ -13,13 +13,22 @@ namespace Tarrowind.Game.Tests.Events;
 [Collection(nameof(Tarrowind.Game.Tests.Text.TextLanguageCollection))]
 public sealed class EventWalkTests
 {
+    // Every language walks every result, since each has its own story files; the walk of drawn
+    // results is the same logic over fewer results, so one language does.
+    public static TheoryData<int, bool> Walks()
+    {
+        var walks = new TheoryData<int, bool> { { 1, false } };
+        for (var language = 0; language < Game.Text.TextLanguage.Count; language++)
+            walks.Add(language, true);
+        return walks;
+    }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_walk_handles_every_event_choice_and_result_of_the_real_story(bool allResult)
+    [MemberData(nameof(Walks))]
+    public void The_walk_handles_every_event_choice_and_result_of_the_real_story(int language, bool allResult)
     {
         using var host = new HeadlessHost();
-        GameShots.Boot(host.Stage, new ScreenOptions(1, false));
+        GameShots.Boot(host.Stage, new ScreenOptions(language, false));
         var ctrl = EventCtrl.ins!;
         var lists = ctrl.eventDB.Take(EventCtrl.eEvent.Lists).ToArray();
         var errors = new List<string>();
