@@ -307,8 +307,8 @@ window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/
 if [ -n "$window" ] && wait_log 'Dev: developer tools on' 20; then
   pass "developer mode builds the developer tools"
   sleep 1.5
-  # The DEV button in the top left corner, then the menu's first entry, then the walk of every result.
-  tap 22 12
+  # The DEV button at the top left, then the menu's first entry, then the walk of every result.
+  tap 22 38
   sleep 0.5
   tap 180 119
   check "the developer menu opens the event test" wait_log 'Dev: opened EventTest' 3

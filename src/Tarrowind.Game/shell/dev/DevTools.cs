@@ -50,8 +50,9 @@ public sealed class DevTools
         var layer = root.Add(new Node("DevLayer"));
         layer.Stretch();
         var tools = new DevTools(stage, scene, layer);
-        // Over the corner of the portrait frame, where it covers nothing that a run needs.
-        tools.btn_dev = ShellUi.LabelledButton(layer, "btn_dev", 2, 2, 40, 20);
+        // Over the edge of the portrait frame, where it covers nothing that a run needs, and below
+        // the frame-rate readout along the top.
+        tools.btn_dev = ShellUi.LabelledButton(layer, "btn_dev", 2, 28, 40, 20);
         ShellUi.SetLabel(tools.btn_dev, "DEV");
         tools.menu = layer.Add(new DevMenu(tools, DevEntries.All));
         tools.btn_dev.Clicked += tools.menu.Show;
