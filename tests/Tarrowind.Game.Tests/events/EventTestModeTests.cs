@@ -78,6 +78,19 @@ public sealed class EventTestModeTests
         Assert.Equal(0, story.Data.curEventState);
     }
 
+    [Fact]
+    public void The_merchant_type_shows_a_merchant_and_plays_on_outside_the_test_mode()
+    {
+        var (story, panel) = Fixture(StoryFixture.Page("A field.", StoryFixture.Choice("Walk on", Weighted("You walk.", "1"))));
+
+        story.ctrl.ShowTestEvent(EventCtrl.eEvent.shop, 0);
+
+        Assert.False(story.ctrl.isTestEvent);
+        Assert.Equal((int)eEventState.eventShop, story.Data.curEventState);
+        Assert.Equal(4, story.page.Labels.Count);
+        Assert.Equal(0, panel.shown);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
