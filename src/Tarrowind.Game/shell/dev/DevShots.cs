@@ -64,6 +64,14 @@ public static class DevShots
                 host.Tap("wornSlot2");
             }),
         ]),
+        new("dev-battle-test", Boot, host => Open(host, "dev_battleTest")),
+        new("dev-battle-test-fight", Boot, host =>
+        {
+            Open(host, "dev_battleTest");
+            host.Find<TextInput>("monsterID").Text = "3";
+            host.Tap("btn_battle");
+            host.Advance(2);
+        }),
         new("dev-battle-widgets", Boot, host =>
         {
             Open(host, "dev_battleWidgets");
