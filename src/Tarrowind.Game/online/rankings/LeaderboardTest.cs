@@ -38,8 +38,9 @@ public sealed class LeaderboardTest : DevWindow
         AddButton("btn_create", "Rank text of 4th run", 0, 172, (w - 6) / 2, 34, CreateLeaderboard);
         AddButton("btn_get", "Get board", (w + 6) / 2, 172, (w - 6) / 2, 34, GetLeadbaord);
         AddButton("btn_check", "Check score", 0, 214, w, 34, CheckScore);
-        rankText = AddText("rankText", 0, 256, w, 20, 13);
-        txt_status = AddText("txt_status", 0, 256, w, BodyHeight - 256, 13);
+        txt_status = AddText("txt_status", 0, 256, w, BodyHeight - 282, 13);
+        // Kept for the board's rank line, which no button writes yet.
+        rankText = AddText("rankText", 0, BodyHeight - 22, w, 20, 13);
     }
 
     public static LeaderboardTest? ins { get; private set; }
