@@ -39,6 +39,16 @@ public class DeveloperToolsTests
         rig.Frames();
     }
 
+    // An answer that changes nothing has no sign to wait for; give it time to arrive and be carried out.
+    private static void Pump(Rig rig)
+    {
+        for (int i = 0; i < 50; i++)
+        {
+            rig.Account.Update();
+            Thread.Sleep(10);
+        }
+    }
+
     private static T Answer<T>(Action<Action<CallResult<T>>> call)
     {
         using var answered = new ManualResetEventSlim();
@@ -99,17 +109,16 @@ public class DeveloperToolsTests
 
         var player = Installation(folder, "player", "Cai", played: 1, developer: false);
         player.Account.TestLoadData(ann);
-        // The refusal comes from the worker; give it time to arrive and be carried out.
-        for (int i = 0; i < 50; i++)
-        {
-            player.Account.Update();
-            Thread.Sleep(10);
-        }
+        Pump(player);
         Assert.Equal(0, player.Prompts.Reloads);
         Assert.NotEqual("Ann of the Reeds", player.Data.charName);
         ((IDisposable)player.Services!).Dispose();
 
         var developer = Installation(folder, "desk", "Bob", played: 1, developer: true);
+        // An id without a document changes nothing.
+        developer.Account.TestLoadData("nobody");
+        Pump(developer);
+        Assert.Equal(0, developer.Prompts.Reloads);
         developer.Account.TestLoadData(ann);
         Until(developer, () => developer.Prompts.Reloads == 1);
         Assert.Equal((12, "Ann of the Reeds"), (developer.Data.jewel, developer.Data.charName));
