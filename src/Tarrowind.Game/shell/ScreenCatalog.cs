@@ -56,6 +56,7 @@ public static class ScreenCatalog
         .. Collection.PathShots.Entries,
         .. Online.ServiceShots.Entries,
         .. DevShots.Entries,
+        .. EarlyScreens.EarlyShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.

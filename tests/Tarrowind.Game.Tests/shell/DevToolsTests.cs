@@ -46,7 +46,7 @@ public sealed class DevToolsTests
         var tools = DevTools.ins!;
         Assert.Same(tools, GameScene.ins!.dev);
 
-        foreach (var entry in DevEntries.All)
+        foreach (var entry in DevEntries.All.Where(e => !e.Name.StartsWith("dev_early_", StringComparison.Ordinal)))
         {
             host.Tap("btn_dev");
             Assert.True(tools.menu.IsOpen);
@@ -57,6 +57,39 @@ public sealed class DevToolsTests
             Assert.NotSame(tools.menu, window);
             host.TapAt(window.CloseButton.WorldCenter);
             Assert.False(window.IsOpen, entry.Name + " did not close");
+        }
+    }
+
+    [Fact]
+    public void The_menu_opens_every_early_screen()
+    {
+        using var host = Boot(developer: true);
+        var early = Game.EarlyScreens.EarlyScreenList.All;
+        Assert.All(early, e => Assert.Contains(DevEntries.All, d => d.Name == "dev_early_" + e.Name));
+
+        foreach (var entry in early)
+        {
+            host.Tap("btn_dev");
+            // The early screens end the menu's list, below its first view: the wheel brings them up.
+            var menu = DevTools.ins!.menu.Scroll;
+            host.Wheel(menu.WorldCenter, -20);
+            host.Step();
+            host.Tap("dev_early_" + entry.Name);
+            host.Step();
+            var set = Game.EarlyScreens.EarlyScreenList.For(GameScene.ins!);
+            Node screen = entry.Name switch
+            {
+                "map" => set.map,
+                "quests" => set.board,
+                "epitaph" => set.epitaph,
+                "old-ending" => set.oldEnding,
+                "log" => set.log,
+                "info" => set.info,
+                _ => set.score,
+            };
+            Assert.True(screen.ActiveInHierarchy, entry.Name + " did not open");
+            Assert.False(DevTools.ins!.menu.IsOpen);
+            screen.Active = false;
         }
     }
 

@@ -18,5 +18,6 @@ public static class DevEntries
         .. Online.ColosseumCtrl.DevEntries,
         .. Online.LeaderboardTest.DevEntries,
         .. DevAids.DevEntries,
+        .. EarlyScreens.EarlyScreenList.All.Select(e => new DevEntry("dev_early_" + e.Name, e.Title, tools => e.Open(tools.scene))),
     ];
 }

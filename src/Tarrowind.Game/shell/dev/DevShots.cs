@@ -8,7 +8,17 @@ public static class DevShots
 {
     public static IReadOnlyList<ScreenEntry> Entries { get; } =
     [
-        new("dev-menu", Boot, host => Menu(host)),
+        new("dev-menu", Boot,
+        [
+            new ScreenView("", Menu),
+            new ScreenView("-end", host =>
+            {
+                Menu(host);
+                host.Find<ScrollView>("dev_scroll").VerticalNormalizedPosition = 0;
+                host.Step();
+            }),
+        ]),
+        new("dev-early-map", Boot, host => Open(host, "dev_early_map")),
         new("dev-event-test", Boot, host => Open(host, "dev_eventTest")),
         new("dev-event-page", Boot, host =>
         {
