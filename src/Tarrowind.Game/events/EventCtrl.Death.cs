@@ -137,10 +137,7 @@ public sealed partial class EventCtrl
                 TurnEpilogue(side);
                 OnFinishEvent(0, false);
                 Hide();
-                if (runEnd is null)
-                    EndRunWithoutReport();
-                else
-                    runEnd.ShowWhenEnd(true, title);
+                RunEnd.ShowWhenEnd(true, title);
             });
         }
         page.ShowEventCanvas(false);

@@ -24,6 +24,8 @@ public sealed partial class EventCtrl
     /// <summary>The item shop, opened by a trade with the stock of the merchant kind.</summary>
     public IItemShop? shop;
 
+    private IItemShop Shop => shop ?? throw Unwired("item shop");
+
     /// <summary>Shows a merchant's offer; -1 draws a random merchant.</summary>
     public void ShowShopEvent(int eventIndex)
     {
@@ -83,10 +85,8 @@ public sealed partial class EventCtrl
         OnFinishEvent(1, false);
         Hide();
         ClearChoicePanel();
-        shop?.Show(index);
+        Shop.Show(index);
         data.SaveDataWithEvent((int)eEventState.eventRandom, 0, 0, 0, 0, false, -1, true, -1);
-        if (shop is null)
-            PassOverMissingShop();
     }
 
     /// <summary>The farewell of a refused merchant, with one button on.</summary>

@@ -39,7 +39,6 @@ public sealed class StoryRestoreTests
         var story = new StoryFixture();
         story.ctrl.ShowLoadEvent(2, EventCtrl.eEvent.normal, 3, 0, 0, false, -1, true, -1);
         // The fight opens and the game is dropped before it ends.
-        story.ctrl.battle = new UnfinishedFight();
         story.page.Tap("Fight");
         Assert.True(story.ctrl.isTargetBattle);
         story.page.Tap(Str.battleStart[story.Data.language]);
@@ -148,17 +147,5 @@ public sealed class StoryRestoreTests
             Assert.Single(story.game.Missions, m => m == (path, 0));
             Assert.Single(story.game.Missions, m => m == (path, 1));
         }
-    }
-
-    /// <summary>A battle screen whose fight is still going when the game is dropped.</summary>
-    private sealed class UnfinishedFight : IBattleScreen
-    {
-        public bool isShow { get; private set; }
-
-        public void Show(MonsterData foe, float winRate, int place) => isShow = true;
-
-        public void ShowSimulate(MonsterData foe, float winRate) => isShow = true;
-
-        public float GetWinRateForEvent(MonsterData foe, int place) => 0.5f;
     }
 }
