@@ -37,8 +37,19 @@ public sealed class StoryPageView : Node, IStoryPageView
     /// <summary>Space above and below a button's label.</summary>
     private const float LabelPadding = 12;
 
-    /// <summary>Space kept above the choice panel and below the age line.</summary>
-    private const float TopInset = 30;
+    /// <summary>The bar over the page's text: its buttons, the age, and the rule under them.</summary>
+    private const float BarTop = 9;
+    private const float BarHeight = 26;
+    private const float BarEdge = 10;
+    private const float BarGap = 4;
+    private const float RuleTop = BarTop + BarHeight + 4;
+    private const float NewStartWidth = 100;
+    private const float ArenaWidth = 96;
+    private const float AgeWidth = 54;
+    private const float SettingsWidth = 74;
+
+    /// <summary>Where the text's window begins: under the bar and its rule, so that no text runs beneath a button.</summary>
+    private const float TopInset = RuleTop + 4;
     private const float PanelInset = 10;
     private const float canSkipTime = 0.3f;
     private const float PanelFadeTime = 0.3f;
@@ -84,6 +95,10 @@ public sealed class StoryPageView : Node, IStoryPageView
     public readonly Button battleTestBtn;
     public readonly ShellText overScrollMarker;
     public readonly ShellText txt_age;
+
+    /// <summary>The thin rule under the bar, in the page's ink.</summary>
+    private readonly Panel barRule;
+    private Button? settingsBtn;
 
     /// <summary>The reveal timing; the scene sets it brisker than the controller's slow defaults.</summary>
     public CharacterReveal.Timing timing = CharacterReveal.Timing.Defaults;
@@ -135,8 +150,14 @@ public sealed class StoryPageView : Node, IStoryPageView
         contents.ContentFit = ContentFit.Height;
         scroll.Changed += _ => CheckScroll();
 
-        txt_age = Add(new ShellText("txt_age", TextRole.Muted) { FontSize = 12, HorizontalAlignment = HorizontalAlignment.Right });
-        txt_age.Place(Stage_Width - 120, 8, 110, 20);
+        barRule = Add(new Panel("barRule") { Border = SKColors.Transparent, CornerRadius = 0 });
+        barRule.Place(PageMargin, RuleTop, Stage_Width - (2 * PageMargin), 1);
+        txt_age = Add(new ShellText("txt_age", TextRole.Muted)
+        {
+            FontSize = 12,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Middle,
+        });
         overScrollMarker = Add(new ShellText("OverScrollMarker") { FontSize = 14, HorizontalAlignment = HorizontalAlignment.Center, Text = "▼" });
         overScrollMarker.Active = false;
 
@@ -168,13 +189,50 @@ public sealed class StoryPageView : Node, IStoryPageView
             button.Clicked += () => actions[position]?.Invoke();
             choiceButton[i] = button;
         }
-        newStartBtn = ShellUi.LabelledButton(this, "newStartBtn", 8, 6, 110, 24);
+        newStartBtn = ShellUi.LabelledButton(this, "newStartBtn", 0, 0, NewStartWidth, BarHeight);
         newStartBtn.Active = false;
-        battleTestBtn = ShellUi.LabelledButton(this, "battleTestBtn", 126, 6, 108, 24);
+        // The longest label, in some languages, takes two lines rather than a size too small to read.
+        ShellUi.LabelOf(newStartBtn).WordWrap = true;
+        battleTestBtn = ShellUi.LabelledButton(this, "battleTestBtn", 0, 0, ArenaWidth, BarHeight);
         ShellUi.SetLabel(battleTestBtn, Str.battleTestOpen[data.language]);
         ApplyLook();
         ShowNewStartLabel();
+        LayOutBar();
     }
+
+    /// <summary>The settings button at the end of the bar; the scene gives it, as it gives what it opens.</summary>
+    public void AddSettingsButton(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        settingsBtn = button;
+        LayOutBar();
+    }
+
+    /// <summary>
+    /// The bar in reading order: the new start (while offered) and the arena where a line begins, the
+    /// age and the settings where it ends; so in Arabic the settings stand at the left.
+    /// </summary>
+    private void LayOutBar()
+    {
+        float start = BarEdge;
+        if (newStartBtn.Active)
+        {
+            PlaceInBar(newStartBtn, start, NewStartWidth);
+            start += NewStartWidth + BarGap;
+        }
+        PlaceInBar(battleTestBtn, start, ArenaWidth);
+        float end = Stage_Width - BarEdge;
+        if (settingsBtn is not null)
+        {
+            end -= SettingsWidth;
+            PlaceInBar(settingsBtn, end, SettingsWidth);
+            end -= BarGap;
+        }
+        PlaceInBar(txt_age, end - AgeWidth, AgeWidth);
+    }
+
+    private void PlaceInBar(Node node, float fromStart, float width) =>
+        node.Place(IsArabic ? Stage_Width - fromStart - width : fromStart, BarTop, width, BarHeight);
 
     private static float Stage_Width => Engine.Hosting.Stage.CanvasWidth;
 
@@ -188,6 +246,7 @@ public sealed class StoryPageView : Node, IStoryPageView
     public void ApplyLook()
     {
         paper.Fill = data.dark ? DarkPaper : LightPaper;
+        barRule.Fill = Ink.WithAlpha(70);
         foreach (var block in blocks)
             if (block is TextNode text)
                 text.Color = Ink;
@@ -408,7 +467,7 @@ public sealed class StoryPageView : Node, IStoryPageView
     {
         Active = true;
         FitWindow();
-        txt_age.Text = data.GetUserData(StatSlot.Age).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+        txt_age.Text = AgeLine(data.GetUserData(StatSlot.Age), data.language);
         contents.EnsureLayout();
         scroll.VerticalNormalizedPosition = 0;
         overScrollMarker.Active = false;
@@ -419,10 +478,15 @@ public sealed class StoryPageView : Node, IStoryPageView
         }
     }
 
+    /// <summary>The age as the bar writes it: the stat's name and the whole years, "Age 23".</summary>
+    public static string AgeLine(float age, int language) =>
+        TextUtil.Fix(Str.stat[StatSlot.Age][language] + " " + age.ToString("0", CultureInfo.InvariantCulture));
+
     public void ShowNewStart(bool shown)
     {
         newStartBtn.Active = shown;
         ShowNewStartLabel();
+        LayOutBar();
     }
 
     private void ShowNewStartLabel() => ShellUi.SetLabel(newStartBtn, Str.startNewStr[data.language]);

@@ -172,8 +172,8 @@ public sealed class PlayScreens
                 hideDetailPopups = () => Popup.ins?.HideAll(),
             }));
         status.btn_book.Clicked += book.Show;
-        PanelButton(status, "btn_cashshop", Str.gems[data.language], 52).Clicked += gemShop.Show;
-        PanelButton(status, "btn_path", Str.path[data.language], 84).Clicked += paths.Show;
+        PanelButton(status, "btn_cashshop", Str.gems[data.language], StatusCtrl.HealthRowTop).Clicked += gemShop.Show;
+        PanelButton(status, "btn_path", Str.path[data.language], StatusCtrl.SanityRowTop).Clicked += paths.Show;
         windows.Add(infoView);
         return new PlayScreens
         {
@@ -195,10 +195,20 @@ public sealed class PlayScreens
         };
     }
 
-    // The status panel's two buttons to the collection, in the free space right of the pips.
+    // The status panel's two buttons to the collection, beside the health and sanity rows, in the
+    // space that the rows leave under the backpack and book buttons.
+    private const float PanelButtonWidth = 48;
+
+    /// <summary>How far the two sit below their rows, to keep clear of the buttons above them.</summary>
+    private const float PanelButtonDrop = 3;
+
     private static Engine.Widgets.Button PanelButton(StatusCtrl status, string name, string label, float top)
     {
-        var button = ShellUi.LabelledButton(status, name, 318, top, 88, 26);
+        var button = ShellUi.LabelledButton(status, name, StatusCtrl.ButtonColumnRight - PanelButtonWidth, top + PanelButtonDrop,
+            PanelButtonWidth, StatusCtrl.PipRowHeight + 1);
+        var text = ShellUi.LabelOf(button);
+        text.Stretch(3, 0, 3, 0);
+        text.BestFitMaxSize = 11;
         ShellUi.SetLabel(button, label);
         return button;
     }
