@@ -121,6 +121,9 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
 
     public void ResetText() => page.ResetText();
 
+    /// <summary>Called when the backpack opens or closes: the first adventure's backpack hint has been followed.</summary>
+    public void CheckTutorialInven() => page.CheckTutorialInven();
+
     /// <summary>Closes the item shop; the story holds none of its own.</summary>
     public void HideShop()
     {

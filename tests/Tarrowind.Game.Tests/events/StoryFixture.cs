@@ -138,6 +138,10 @@ internal sealed class RecordingPage : IStoryPageView
     {
     }
 
+    public int tutorialInvenChecks;
+
+    public void CheckTutorialInven() => tutorialInvenChecks++;
+
     public string Text => string.Join("\n", blocks);
 
     /// <summary>The labels of the buttons a player can see.</summary>

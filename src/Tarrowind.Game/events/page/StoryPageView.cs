@@ -94,6 +94,20 @@ public sealed class StoryPageView : Node, IStoryPageView
     /// <summary>Opens the practice arena; the scene wires it to the battle screen.</summary>
     public readonly Button battleTestBtn;
     public readonly ShellText overScrollMarker;
+
+    /// <summary>The first adventure's hints: read on down the page, then open the backpack.</summary>
+    public readonly TutorialHint TutorialScroll;
+
+    /// <summary>Stands by the backpack button, which is the status panel's; the scene puts it there.</summary>
+    public readonly TutorialHint TutorialInven;
+
+    /// <summary>The hints' pictures.</summary>
+    public const string ScrollHintSprite = "Sprites/UI/Hints/scroll";
+    public const string BackpackHintSprite = "Sprites/UI/Hints/backpack";
+    public const float HintSize = 26;
+
+    /// <summary>Space between the text's window and the marker and the hint under it.</summary>
+    private const float MarkerHeight = 16;
     public readonly ShellText txt_age;
 
     /// <summary>The thin rule under the bar, in the page's ink.</summary>
@@ -110,6 +124,12 @@ public sealed class StoryPageView : Node, IStoryPageView
     public EventCtrl? ctrl;
 
     private readonly Action?[] actions = new Action?[EventCtrl.ButtonCount];
+
+    /// <summary>The first block of the newest step, which the window scrolls to.</summary>
+    private int stepStart;
+
+    /// <summary>The reveal's first frame looks at the scroll, as the page then stands at its full length.</summary>
+    private bool checkOnStart;
     private readonly List<Node> blocks = [];
     private readonly Queue<Node> pending = [];
     private CharacterReveal? revealing;
@@ -158,8 +178,19 @@ public sealed class StoryPageView : Node, IStoryPageView
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,
         });
-        overScrollMarker = Add(new ShellText("OverScrollMarker") { FontSize = 14, HorizontalAlignment = HorizontalAlignment.Center, Text = "▼" });
+        overScrollMarker = Add(new ShellText("OverScrollMarker", TextRole.Muted)
+        {
+            FontSize = 12,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Middle,
+            Text = "▼",
+            ReceivesInput = false,
+        });
+        AtFootOfText(overScrollMarker, new Vector2(40, MarkerHeight));
         overScrollMarker.Active = false;
+        TutorialScroll = Add(new TutorialHint("TutorialScroll", loadSprite(ScrollHintSprite), new Vector2(0, 1)));
+        AtFootOfText(TutorialScroll, new Vector2(HintSize, HintSize));
+        TutorialInven = new TutorialHint("TutorialInven", loadSprite(BackpackHintSprite), new Vector2(0, -1));
 
         choicePanel = Add(new Node("choicePanel"));
         choicePanel.SetAnchor(new Vector2(0, 1));
@@ -294,6 +325,8 @@ public sealed class StoryPageView : Node, IStoryPageView
     public void Reveal(string text)
     {
         canSkip = false;
+        stepStart = blocks.Count;
+        checkOnStart = true;
         foreach (var part in text.Split('|'))
         {
             if (part.StartsWith("drawing", StringComparison.Ordinal))
@@ -423,6 +456,25 @@ public sealed class StoryPageView : Node, IStoryPageView
         var panel = shown.Sum(b => b.SizeDelta.Y) + Math.Max(0, shown.Count - 1) * ButtonGap;
         choicePanel.SizeDelta = new Vector2(-2 * PanelInset, Math.Max(panel, 1));
         scroll.Stretch(0, TopInset, 0, panel + 16);
+        textBottom = panel + 16;
+        AtFootOfText(overScrollMarker, overScrollMarker.SizeDelta);
+        AtFootOfText(TutorialScroll, TutorialScroll.SizeDelta);
+    }
+
+    /// <summary>How far the text's window ends above the page's foot.</summary>
+    private float textBottom = PanelHeight + 8;
+
+    /// <summary>
+    /// The marker sits at the foot of the text's window, and the scroll hint just above it, both over
+    /// the text's last line, where the eye goes when the reading stops.
+    /// </summary>
+    private void AtFootOfText(Node node, Vector2 size)
+    {
+        node.SetAnchor(new Vector2(0.5f, 1));
+        node.Pivot = new Vector2(0.5f, 1);
+        node.SizeDelta = size;
+        float lift = node == (Node)overScrollMarker ? 0 : MarkerHeight;
+        node.AnchoredPosition = new Vector2(0, -(textBottom + lift));
     }
 
     /// <summary>
@@ -469,7 +521,7 @@ public sealed class StoryPageView : Node, IStoryPageView
         FitWindow();
         txt_age.Text = AgeLine(data.GetUserData(StatSlot.Age), data.language);
         contents.EnsureLayout();
-        scroll.VerticalNormalizedPosition = 0;
+        ScrollToNewest();
         overScrollMarker.Active = false;
         if (atOnce)
         {
@@ -481,6 +533,25 @@ public sealed class StoryPageView : Node, IStoryPageView
     /// <summary>The age as the bar writes it: the stat's name and the whole years, "Age 23".</summary>
     public static string AgeLine(float age, int language) =>
         TextUtil.Fix(Str.stat[StatSlot.Age][language] + " " + age.ToString("0", CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// A step that reaches below the window is shown from its first block at the window's top, so the
+    /// player reads it from its beginning; a step that fits shows the page's end.
+    /// </summary>
+    private void ScrollToNewest()
+    {
+        if (blocks.Count == 0)
+        {
+            scroll.VerticalNormalizedPosition = 0;
+            return;
+        }
+        var first = blocks[Math.Clamp(stepStart, 0, blocks.Count - 1)];
+        float top = Math.Max(0, first.WorldRect.Top - contents.WorldRect.Top - ((StackLayout)contents.LayoutGroup!).Spacing);
+        if (contents.Size.Y - top > scroll.Viewport.Size.Y)
+            scroll.Offset = new Vector2(0, top);
+        else
+            scroll.VerticalNormalizedPosition = 0;
+    }
 
     public void ShowNewStart(bool shown)
     {
@@ -507,9 +578,27 @@ public sealed class StoryPageView : Node, IStoryPageView
         ApplyLook();
     }
 
-    /// <summary>Shows the marker while more of the page lies below the window.</summary>
-    public void CheckScroll() =>
-        overScrollMarker.Active = scroll.MaxOffset.Y > 0 && scroll.VerticalNormalizedPosition >= EndInView;
+    /// <summary>
+    /// Shows the marker while more of the page lies below the window. Once the page's end is in view
+    /// the first adventure's scroll hint has done its work, and the backpack's hint takes its place.
+    /// </summary>
+    public void CheckScroll()
+    {
+        bool endInView = scroll.MaxOffset.Y <= 0 || scroll.VerticalNormalizedPosition < EndInView;
+        overScrollMarker.Active = !endInView;
+        if (!endInView || ctrl is not { isFirstTutorial: true })
+            return;
+        ctrl.isFirstTutorial = false;
+        TutorialScroll.Active = false;
+        TutorialInven.Active = true;
+    }
+
+    /// <summary>The backpack's hint goes the first time the backpack opens or closes after it showed.</summary>
+    public void CheckTutorialInven()
+    {
+        if (TutorialInven.Active)
+            TutorialInven.Active = false;
+    }
 
     /// <summary>Finishes the running reveal at once; the panel then fades in.</summary>
     public void SkipReveal()
@@ -543,6 +632,8 @@ public sealed class StoryPageView : Node, IStoryPageView
 
     private void EndReveal()
     {
+        if (ctrl is { isFirstTutorial: true })
+            TutorialScroll.Active = true;
         revealRunning = false;
         canSkip = false;
         choicePanel.Opacity = 0;
@@ -572,6 +663,11 @@ public sealed class StoryPageView : Node, IStoryPageView
         }
         if (!revealRunning || ctrl?.isWait == true)
             return;
+        if (checkOnStart)
+        {
+            checkOnStart = false;
+            CheckScroll();
+        }
         if (!canSkip)
         {
             skipClock += deltaTime;
