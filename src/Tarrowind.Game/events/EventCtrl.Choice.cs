@@ -70,7 +70,7 @@ public sealed partial class EventCtrl
         isLevelUp = rules.rewards.isLevelUp;
         data.SaveDataWithEvent((int)eEventState.eventChoice, _eventType, _eventIndex, choiceIndex, _resultIndex, isLevelUp,
             _enemyData?.id ?? -1, true, _enemyData?.choiceAbIndex ?? -1);
-        var text = header + battleReward + _rewardText + " " + Fill(result.text) + DeathLine(result);
+        var text = header + battleReward + _rewardText + " " + PageText.Append(Fill(result.text), DeathLine(result));
         if (isLevelUp)
             levelUpPopup?.Show();
         ShowResult(text, choiceIndex, result, isLoad: false);

@@ -42,6 +42,7 @@ public sealed partial class EventCtrl
         _eventType = eEvent.shop;
         _eventIndex = kind;
         _enemyData = null;
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"merchant {kind}, age {data.GetUserData(StatSlot.Age)}");
         page.Reveal(MerchantTexts.In(MerchantTexts.shopStr[kind], Language));
         data.SaveDataWithEvent((int)eEventState.eventShop, 0, kind, 0, 0, false, -1, true, -1);
         ClearChoicePanel();

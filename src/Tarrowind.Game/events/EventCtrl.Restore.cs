@@ -175,7 +175,7 @@ public sealed partial class EventCtrl
         if (!isOnlyTextReward)
             data.SaveDataWithEvent((int)eEventState.eventChoice, eventType, eventIndex, choiceIndex, resultIndex,
                 rules.rewards.isLevelUp, _enemyData?.id ?? -1, true, _enemyData?.choiceAbIndex ?? -1);
-        var text = Fill(ev.text) + "\n" + header + _rewardText + " " + Fill(result.text) + DeathLine(result);
+        var text = PageText.Append(Fill(ev.text), "\n" + header + _rewardText + " " + PageText.Append(Fill(result.text), DeathLine(result)));
         if (levelUp)
             levelUpPopup?.Show();
         ShowResult(text, choiceIndex, result, isLoad: true);

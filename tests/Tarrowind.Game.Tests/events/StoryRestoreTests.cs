@@ -34,6 +34,22 @@ public sealed class StoryRestoreTests
     }
 
     [Fact]
+    public void A_resolved_choice_on_a_page_that_ends_in_its_picture_comes_back_with_the_picture_and_the_result()
+    {
+        var story = new StoryFixture([StoryFixture.Page("A knight snores in the ditch.|drawing-knight",
+            StoryFixture.Choice("Lift his purse", StoryFixture.Result("A gauntlet closes on your wrist.", reward: "0_4_3")))]);
+        story.ctrl.ShowLoadEvent(2, EventCtrl.eEvent.normal, 0, 0, 0, false, -1, true, -1);
+        story.page.Tap("Lift his purse");
+
+        story.Restart();
+
+        var parts = story.page.blocks[^1].Split('|');
+        Assert.Equal(["A knight snores in the ditch.", "drawing-knight"], parts[..2]);
+        Assert.Contains("A gauntlet closes on your wrist.", parts[2]);
+        Assert.Contains("Gold", parts[2]);
+    }
+
+    [Fact]
     public void A_battle_left_mid_fight_grants_its_defeat_once_however_often_the_game_restarts()
     {
         var story = new StoryFixture();

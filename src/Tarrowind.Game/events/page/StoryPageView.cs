@@ -93,7 +93,7 @@ public sealed class StoryPageView : Node, IStoryPageView
 
     /// <summary>Opens the practice arena; the scene wires it to the battle screen.</summary>
     public readonly Button battleTestBtn;
-    public readonly ShellText overScrollMarker;
+    public readonly Panel overScrollMarker;
 
     /// <summary>The first adventure's hints: read on down the page, then open the backpack.</summary>
     public readonly TutorialHint TutorialScroll;
@@ -106,8 +106,9 @@ public sealed class StoryPageView : Node, IStoryPageView
     public const string BackpackHintSprite = "Sprites/UI/Hints/backpack";
     public const float HintSize = 26;
 
-    /// <summary>Space between the text's window and the marker and the hint under it.</summary>
-    private const float MarkerHeight = 16;
+    /// <summary>The marker's height; it sits on the gap between the text's window and the choices.</summary>
+    private const float MarkerHeight = 12;
+    private const float MarkerDrop = 10;
     public readonly ShellText txt_age;
 
     /// <summary>The thin rule under the bar, in the page's ink.</summary>
@@ -178,15 +179,17 @@ public sealed class StoryPageView : Node, IStoryPageView
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,
         });
-        overScrollMarker = Add(new ShellText("OverScrollMarker", TextRole.Muted)
+        // A tab of the page's paper, so that the marker reads over a dark picture as over text.
+        overScrollMarker = Add(new Panel("OverScrollMarker") { CornerRadius = 5, ReceivesInput = false });
+        overScrollMarker.Add(new ShellText("Text", TextRole.Body)
         {
-            FontSize = 12,
+            FontSize = 10,
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,
             Text = "▼",
             ReceivesInput = false,
-        });
-        AtFootOfText(overScrollMarker, new Vector2(40, MarkerHeight));
+        }).Stretch();
+        AtFootOfText(overScrollMarker, new Vector2(30, MarkerHeight));
         overScrollMarker.Active = false;
         TutorialScroll = Add(new TutorialHint("TutorialScroll", loadSprite(ScrollHintSprite), new Vector2(0, 1)));
         AtFootOfText(TutorialScroll, new Vector2(HintSize, HintSize));
@@ -278,6 +281,8 @@ public sealed class StoryPageView : Node, IStoryPageView
     {
         paper.Fill = data.dark ? DarkPaper : LightPaper;
         barRule.Fill = Ink.WithAlpha(70);
+        overScrollMarker.Fill = paper.Fill;
+        overScrollMarker.Border = Ink.WithAlpha(90);
         foreach (var block in blocks)
             if (block is TextNode text)
                 text.Color = Ink;
@@ -465,15 +470,15 @@ public sealed class StoryPageView : Node, IStoryPageView
     private float textBottom = PanelHeight + 8;
 
     /// <summary>
-    /// The marker sits at the foot of the text's window, and the scroll hint just above it, both over
-    /// the text's last line, where the eye goes when the reading stops.
+    /// The marker sits on the foot of the text's window, over the gap above the choices, and the scroll
+    /// hint just above it, where the eye goes when the reading stops.
     /// </summary>
     private void AtFootOfText(Node node, Vector2 size)
     {
         node.SetAnchor(new Vector2(0.5f, 1));
         node.Pivot = new Vector2(0.5f, 1);
         node.SizeDelta = size;
-        float lift = node == (Node)overScrollMarker ? 0 : MarkerHeight;
+        float lift = node == (Node)overScrollMarker ? -MarkerDrop : MarkerHeight - MarkerDrop + 2;
         node.AnchoredPosition = new Vector2(0, -(textBottom + lift));
     }
 
