@@ -34,19 +34,23 @@ public sealed class StoryRestoreTests
     }
 
     [Fact]
-    public void A_resolved_choice_on_a_page_that_ends_in_its_picture_comes_back_with_the_picture_and_the_result()
+    public void A_deadly_choice_on_a_page_that_ends_in_its_picture_comes_back_whole_and_a_resurrection_keeps_the_page()
     {
         var story = new StoryFixture([StoryFixture.Page("A knight snores in the ditch.|drawing-knight",
-            StoryFixture.Choice("Lift his purse", StoryFixture.Result("A gauntlet closes on your wrist.", reward: "0_4_3")))]);
+            StoryFixture.Choice("Lift his purse", StoryFixture.Result("A gauntlet closes on your wrist.", EventResult.Death, "0_4_3")))]);
         story.ctrl.ShowLoadEvent(2, EventCtrl.eEvent.normal, 0, 0, 0, false, -1, true, -1);
         story.page.Tap("Lift his purse");
 
         story.Restart();
 
-        var parts = story.page.blocks[^1].Split('|');
-        Assert.Equal(["A knight snores in the ditch.", "drawing-knight"], parts[..2]);
-        Assert.Contains("A gauntlet closes on your wrist.", parts[2]);
-        Assert.Contains("Gold", parts[2]);
+        // The picture's name stands alone, and the result with its reward line follows it.
+        Assert.Equal(["A knight snores in the ditch.|drawing-knight"], story.page.blocks[..^1]);
+        Assert.Contains("A gauntlet closes on your wrist.", story.page.blocks[^1]);
+        Assert.Contains("Gold", story.page.blocks[^1]);
+
+        story.page.Press(0);
+        Assert.Equal(1, story.Data.resurrectionNum);
+        Assert.StartsWith("A knight snores in the ditch.", story.page.Text);
     }
 
     [Fact]
