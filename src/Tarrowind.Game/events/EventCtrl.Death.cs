@@ -86,6 +86,8 @@ public sealed partial class EventCtrl
     public void ShowEpilogue(bool isLoad)
     {
         subEpIds.Clear();
+        // The epilogue tells of a life that is over: the red of a fatal wound does not tint its pages.
+        portrait?.SetBloodEffectEnabled(false);
         Sound?.ChangeBGM(eBGM.end);
         runSetup?.HideInventory();
         RepeatShowEpilouge();
@@ -98,6 +100,7 @@ public sealed partial class EventCtrl
     /// </summary>
     public void RepeatShowEpilouge()
     {
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"epilogue page, {data.subEpList.Count + data.mainEpList.Count} left");
         epTitle = -1;
         var side = data.subEpList.Count > 0;
         string text;

@@ -93,6 +93,7 @@ public sealed partial class EventCtrl
     /// <summary>The farewell of a refused merchant, with one button on.</summary>
     public void ShowShopReject(int index)
     {
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"merchant {index} refused");
         page.Reveal(MerchantTexts.In(MerchantTexts.shopNoText[index], Language));
         data.SaveDataWithEvent((int)eEventState.eventShop, 1, index, 0, 0, false, -1, true, -1);
         ClearChoicePanel();

@@ -136,9 +136,12 @@ public sealed class StoryRestoreTests
         story.Data.subEpList.Add(2001);
         story.Data.mainEpList.Add(1001);
         story.ctrl.ShowLoadEvent(2, EventCtrl.eEvent.normal, 1, 0, 0, false, -1, true, -1);
+        var panel = new BloodPanel { blood = true };
+        story.ctrl.portrait = panel;
         story.page.Tap("Jump");
         story.page.Tap(Str.death[story.Data.language]);
         Assert.Equal((int)eEventState.eventEp, story.Data.curEventState);
+        Assert.False(panel.blood);
         Assert.Empty(story.Data.subEpList);
         Assert.Contains("came home", story.page.blocks[^1]);
         story.page.Tap(Str.epilogue[story.Data.language]);
@@ -167,5 +170,17 @@ public sealed class StoryRestoreTests
             Assert.Single(story.game.Missions, m => m == (path, 0));
             Assert.Single(story.game.Missions, m => m == (path, 1));
         }
+    }
+
+    /// <summary>The status panel's red overlay, which the epilogue switches off.</summary>
+    private sealed class BloodPanel : Game.Shell.IStatusShell
+    {
+        public bool blood;
+
+        public void SetPortait()
+        {
+        }
+
+        public void SetBloodEffectEnabled(bool enabled) => blood = enabled;
     }
 }
