@@ -225,6 +225,26 @@ public sealed class StoryPageViewTests
         Assert.Equal(0, view.scroll.VerticalNormalizedPosition);
     }
 
+    [Theory]
+    [InlineData(14, 14, 14)]
+    [InlineData(24, 12, 23)]
+    public void Long_choices_in_large_type_are_set_smaller_to_leave_half_the_page_to_the_story(int textSize, int smallest, int largest)
+    {
+        using var page = new Page();
+        page.story.Data.textSize = textSize;
+        page.view.ResetText();
+        var view = page.view;
+        view.Reveal(LongText);
+        for (var i = 0; i < 3; i++)
+            view.SetButton(i, new ChoiceButton("Swim across, however cold the water and however long the way may be " + i, true, () => { }));
+        view.ShowEventCanvas(true);
+
+        var sizes = view.choiceButton.Take(3).Select(b => ShellUi.LabelOf(b).FontSize).ToList();
+        Assert.All(sizes, size => Assert.InRange(size, smallest, largest));
+        Assert.True(view.choicePanel.Size.Y <= (view.Size.Y - 43) * StoryPageView.MaxPanelShare + 0.5f, $"the choices take {view.choicePanel.Size.Y}");
+        Assert.True(view.scroll.Viewport.Size.Y >= view.choicePanel.Size.Y - 20);
+    }
+
     private static Sprite Square(SKColor colour)
     {
         using var surface = SKSurface.Create(new SKImageInfo(32, 32));

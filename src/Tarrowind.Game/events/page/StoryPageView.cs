@@ -126,6 +126,9 @@ public sealed class StoryPageView : Node, IStoryPageView
 
     private readonly Action?[] actions = new Action?[EventCtrl.ButtonCount];
 
+    /// <summary>The buttons as last drawn, so that a label wrapped by hand can be wrapped again at a new size.</summary>
+    private readonly ChoiceButton?[] drawn = new ChoiceButton?[EventCtrl.ButtonCount];
+
     /// <summary>The first block of the newest step, which the window scrolls to.</summary>
     private int stepStart;
 
@@ -438,6 +441,7 @@ public sealed class StoryPageView : Node, IStoryPageView
         if (IsArabic)
             choicePanel.EnsureLayout();
         label.Text = Label(button, label);
+        drawn[position] = button;
         node.Interactable = button.enabled;
         // The quill marks a choice that may be taken; a greyed one of the test mode has none.
         choiceIcon[position].Active = button.enabled && choiceIcon[position].Sprite is not null;
@@ -454,11 +458,40 @@ public sealed class StoryPageView : Node, IStoryPageView
         node.SizeDelta = new Vector2(node.SizeDelta.X, height);
     }
 
-    /// <summary>The page's window ends just above the buttons now shown.</summary>
+    /// <summary>The most of the page below the bar that the choices take, so that the story keeps room to be read.</summary>
+    public const float MaxPanelShare = 0.5f;
+
+    /// <summary>The smallest type the choices are set in to stay within their share.</summary>
+    public const int MinChoiceSize = 12;
+
+    /// <summary>
+    /// The page's window ends just above the buttons now shown. In large type long choices would fill
+    /// the page and leave the story a line or two; they are then set a size smaller at a time, down to
+    /// <see cref="MinChoiceSize"/>, until they take no more than <see cref="MaxPanelShare"/> of it.
+    /// </summary>
     private void FitWindow()
     {
         var shown = choiceButton.Where(b => b.Active).ToList();
-        var panel = shown.Sum(b => b.SizeDelta.Y) + Math.Max(0, shown.Count - 1) * ButtonGap;
+        float room = (Size.Y - TopInset) * MaxPanelShare;
+        float PanelLength() => shown.Sum(b => b.SizeDelta.Y) + Math.Max(0, shown.Count - 1) * ButtonGap;
+        for (int size = data.textSize; ; size--)
+        {
+            foreach (var button in shown)
+            {
+                var label = ShellUi.LabelOf(button);
+                if (label.FontSize != size)
+                {
+                    label.FontSize = size;
+                    // Arabic lines are broken by hand to the label's width, which depends on the size.
+                    if (IsArabic && drawn[Array.IndexOf(choiceButton, button)] is { } record)
+                        label.Text = Label(record, label);
+                }
+                FitButton(button);
+            }
+            if (PanelLength() <= room || size <= Math.Min(MinChoiceSize, data.textSize))
+                break;
+        }
+        var panel = PanelLength();
         choicePanel.SizeDelta = new Vector2(-2 * PanelInset, Math.Max(panel, 1));
         scroll.Stretch(0, TopInset, 0, panel + 16);
         textBottom = panel + 16;
@@ -499,25 +532,32 @@ public sealed class StoryPageView : Node, IStoryPageView
         var element = new RichTextNodeElement(node);
         var lines = new List<string> { TextUtil.Fix(element, label) };
         if (button.successRate > 0)
-            lines.Add(SuccessLine(button));
+            lines.Add(SuccessLine(button, element));
         if (button.abilityLine.Length > 0)
             lines.Add(TextUtil.Fix(element, button.abilityLine));
         return string.Join("\n", lines);
     }
 
     /// <summary>"Success Chance : 62.5 %", the share that INT adds in purple (magenta on the dark page), and the stat icons.</summary>
-    private string SuccessLine(ChoiceButton button)
+    private string SuccessLine(ChoiceButton button, RichTextNodeElement element)
     {
         var language = data.language;
         var line = Str.choiceSuccess[language] + " : " + EventCtrl.Percent(button.successRate);
         if (button.intBonusRate > 0)
             line += " <color=" + (data.dark ? "magenta" : "purple") + ">"
                 + Str.intBonusStat[language].Replace("{0}", EventCtrl.Percent(button.intBonusRate), StringComparison.Ordinal) + "</color>";
-        line = TextUtil.Fix(line);
         var icons = statIcons is null ? "" : StatSprites.Tags(button.statIcons ?? []);
-        if (icons.Length == 0)
-            return line;
-        return IsArabic ? line + " " + icons : icons + " " + line;
+        if (!IsArabic)
+            return icons.Length == 0 ? line : icons + " " + line;
+        // Shaped and broken to the label's width like the other lines, less the icons' room, the INT
+        // share may go to a line of its own; the icons stand at the right end of the first line,
+        // before the chance.
+        float room = element.LayoutWidth - (icons.Length > 0 ? element.GetPreferredWidth(icons + " ") : 0);
+        element.WordWrapping = false;
+        var shaped = ArabicFixer.FixWrapped(element, line, room).Split('\n');
+        if (icons.Length > 0)
+            shaped[0] += " " + icons;
+        return string.Join("\n", shaped);
     }
 
     public void ShowEventCanvas(bool atOnce)
@@ -580,6 +620,7 @@ public sealed class StoryPageView : Node, IStoryPageView
             }
         foreach (var button in choiceButton)
             ShellUi.LabelOf(button).FontSize = data.textSize;
+        FitWindow();
         ApplyLook();
     }
 
