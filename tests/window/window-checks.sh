@@ -355,6 +355,30 @@ else
   fail "the game opens on the title" "$(tail -3 "$work/play.err")"
 fi
 
+# --- the developer tools -----------------------------------------------------------------------
+
+check "a player's game builds no developer tools" bash -c "! grep -q 'Dev: developer tools on' '$work/play/tarrowind.log'"
+data="$work/dev"
+LANG=C.UTF-8 "$program" --dev --data-dir "$data" >>"$work/dev.out" 2>>"$work/dev.err" &
+game_pid=$!
+window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/dev/null | head -1)
+if [ -n "$window" ] && wait_log 'Dev: developer tools on' 20; then
+  pass "developer mode builds the developer tools"
+  sleep 1.5
+  # The DEV button at the top left, then the menu's first entry, then the walk of every result.
+  tap 22 38
+  sleep 0.5
+  tap 180 119
+  check "the developer menu opens the event test" wait_log 'Dev: opened EventTest' 3
+  tap 180 345
+  check "the event test walks the whole story" wait_log 'Story: the event walk \(every result\) handled' 20
+  kill -TERM "$game_pid"
+  timeout 10 tail --pid="$game_pid" -f /dev/null
+  game_pid=""
+else
+  fail "developer mode builds the developer tools" "$(tail -3 "$work/dev.err")"
+fi
+
 # --- a dense screen ----------------------------------------------------------------------------
 
 # A display scale of 2: the window doubles its pixels, and the game draws at that size.

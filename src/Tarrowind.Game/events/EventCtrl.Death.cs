@@ -54,6 +54,11 @@ public sealed partial class EventCtrl
         data.mainEpList.Add(GetDeathMainEp());
         data.subEpList.Clear();
         data.SaveDataWithEvent((int)eEventState.eventEp, 0, 0, 0, 0, false, -1, true, -1);
+        if (isTestEvent)
+        {
+            testPanel?.Show();
+            return;
+        }
         ShowEpilogue(false);
     }
 

@@ -188,17 +188,21 @@ public sealed partial class AccountMgr
     }
 
     /// <summary>
-    /// Reads another player's copy and applies it without the version check or the comparison; the
-    /// services give each profile only its own copy, so this works for the signed-in player alone.
+    /// Reads another player's copy and applies it without the version check or the comparison: the
+    /// developers' look at a reported save. The services allow it only to a signed-in profile in
+    /// developer mode; a refusal is logged and changes nothing.
     /// </summary>
     public void TestLoadData(string userKey)
     {
         if (db == null)
             return;
-        db.ReadUser(userKey, Later<CallResult<PlayerData>>(result =>
+        db.ReadAnyUser(userKey, Later<CallResult<PlayerData>>(result =>
         {
             if (!result.Ok)
+            {
+                Error("The other player's copy was not read: " + result.Error);
                 return;
+            }
             if (result.Value is not { } copy)
             {
                 Log(string.Format(CultureInfo.InvariantCulture, "Document {0} does not exist!", userKey));
