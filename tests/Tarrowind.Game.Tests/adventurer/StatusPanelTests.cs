@@ -52,22 +52,6 @@ public sealed class StatusPanelTests
         Assert.Equal(3, shakes.Count);
     }
 
-    [Fact]
-    public void A_burst_of_finds_leaves_the_backpack_button_at_its_size()
-    {
-        using var host = new Tarrowind.Engine.Hosting.HeadlessHost();
-        var f = new GameFixture();
-        var panel = host.Stage.Root.Add(new StatusCtrl(f.Data));
-        // Three finds in one step, as a start's item set gives them, and one more in mid-swell.
-        panel.DoAnimationInvenBtn();
-        panel.DoAnimationInvenBtn();
-        panel.DoAnimationInvenBtn();
-        host.Advance(0.15);
-        panel.DoAnimationInvenBtn();
-        host.Advance(1);
-        Assert.Equal(System.Numerics.Vector2.One, panel.btn_inven.Scale);
-    }
-
     [Theory]
     [InlineData(1f, 4f, true)]
     [InlineData(4f, 1f, true)]
@@ -145,5 +129,19 @@ public sealed class StatusPanelTests
         f.Data.traitList.Clear();
         panel.ShowLevelInfo();
         Assert.EndsWith(Str.levelInfo[TextLanguage.English], messages.Single());
+    }
+
+    [Fact]
+    public void Two_items_in_a_row_punch_the_backpack_button_and_leave_it_at_its_size()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var (_, panel, _) = Panel();
+        host.Stage.Root.Add(panel);
+        panel.DoAnimationInvenBtn();
+        host.Advance(0.1);
+        Assert.NotEqual(System.Numerics.Vector2.One, panel.btn_inven.Scale);
+        panel.DoAnimationInvenBtn();
+        host.Advance(1);
+        Assert.Equal(System.Numerics.Vector2.One, panel.btn_inven.Scale);
     }
 }
