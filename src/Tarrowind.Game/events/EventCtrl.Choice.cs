@@ -72,7 +72,10 @@ public sealed partial class EventCtrl
             _enemyData?.id ?? -1, true, _enemyData?.choiceAbIndex ?? -1);
         var text = header + battleReward + _rewardText + " " + Fill(result.text) + DeathLine(result);
         if (isLevelUp)
+        {
+            Online.AccountMgr.LogAnalytics("level_up", ("level", data.level), ("playNum", data.playedNum - 1));
             levelUpPopup?.Show();
+        }
         ShowResult(text, choiceIndex, result, isLoad: false);
     }
 

@@ -42,6 +42,8 @@ public sealed partial class EventCtrl
     {
         OnFinishEvent(1, false);
         Hide();
+        if (!isLoad)
+            Online.AccountMgr.LogAnalytics("dead", ("level_name", data.playedNum - 1), ("playNum", data.playedNum - 1), ("exp", data.GetUserData(StatSlot.Exp)));
         data.AddAndReportAchievement(Counter.Deaths, 1);
         Engine.Diagnostics.GameLog.Info(LogCategory, "the run ends in death");
         if (NoMainStoryline)
@@ -54,6 +56,11 @@ public sealed partial class EventCtrl
         data.mainEpList.Add(GetDeathMainEp());
         data.subEpList.Clear();
         data.SaveDataWithEvent((int)eEventState.eventEp, 0, 0, 0, 0, false, -1, true, -1);
+        if (isTestEvent)
+        {
+            testPanel?.Show();
+            return;
+        }
         ShowEpilogue(false);
     }
 
@@ -86,6 +93,8 @@ public sealed partial class EventCtrl
     public void ShowEpilogue(bool isLoad)
     {
         subEpIds.Clear();
+        if (!isLoad)
+            Online.AccountMgr.LogAnalytics("level_end", ("level_name", data.playedNum - 1), ("success", data.GetUserData(StatSlot.Age)), ("playNum", data.playedNum - 1));
         Sound?.ChangeBGM(eBGM.end);
         runSetup?.HideInventory();
         RepeatShowEpilouge();

@@ -45,6 +45,7 @@ public sealed partial class EventCtrl
             data.statResetCount = 0;
             runSetup?.ResetInven();
             runSetup?.AddUserAbilityByHardMode();
+            Online.AccountMgr.LogAnalytics("level_start", ("level_name", data.playedNum - 1), ("playNum", data.playedNum - 1));
         }
         if (data.hardMode is { isHardMode: true })
             for (var i = 0; i < data.hardModeLevel && HardModeChainFlag + i < data.chainEventList.Count; i++)
@@ -59,7 +60,11 @@ public sealed partial class EventCtrl
         rules.rewards.GiveRewardAndSetRewardText(Term.GetFormatData(reward.TrimStart('|')), isLoad);
         _rewardText = rules.rewards._rewardText;
         var text = Fill(start?.text ?? "") + "\n " + _rewardText + data.GetTraitText();
+        var savedBefore = data.doneSave;
         data.SaveDataWithEvent((int)eEventState.eventStart, 0, goal, 0, itemSet, false, -1, true, -1);
+        // Every run from the second on sends the cloud copy; the online manager decides whether it may.
+        if (!isLoad && savedBefore && data.playedNum > 1)
+            Online.AccountMgr.ins?.SaveUserData(() => { });
         Engine.Diagnostics.GameLog.Info(LogCategory, isLoad
             ? $"start page of adventure {data.playedNum - 1} shown again"
             : $"adventure {data.playedNum - 1} started: storyline {goal}, item set {itemSet}");

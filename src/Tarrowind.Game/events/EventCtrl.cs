@@ -142,6 +142,12 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
         OnFinishEvent(1, false);
         Hide();
         Sound?.PlayEffectSound(eSound.event_new);
+        // A test page ends at the test panel, not in the story.
+        if (isTestEvent)
+        {
+            testPanel?.Show();
+            return;
+        }
         ShowRandomeEvent();
     }
 

@@ -47,6 +47,9 @@ public sealed class GameScene
     /// <summary>The backpack, the shop and the battle, with the windows they share.</summary>
     public PlayScreens play { get; private init; } = null!;
 
+    /// <summary>The developer tools; null unless the game runs in developer mode.</summary>
+    public DevTools? dev { get; private set; }
+
     /// <summary>The button on the story page that opens the settings.</summary>
     public Button optionBtn { get; private init; } = null!;
 
@@ -115,6 +118,7 @@ public sealed class GameScene
             optionBtn = optionBtn,
         };
         ins = scene;
+        scene.dev = DevTools.Attach(stage, scene, context.Root);
         shell.ui.Destroyed += _ =>
         {
             if (ins == scene)
