@@ -95,6 +95,7 @@ public sealed class PlayScreens
         var backpack = new InventoryCtrl(data, managers.inventory, managers.overflow, backpackPanel, status.btn_inven)
         {
             isAlive = () => ctrl.isAlive,
+            checkTutorial = ctrl.CheckTutorialInven,
         };
         InventoryCtrl.ins = backpack;
         itemDetail.backpack = backpack;
