@@ -13,6 +13,7 @@ public static class DevEntries
     [
         .. Events.EventTest.DevEntries,
         .. Gear.SkillWindow.DevEntries,
+        .. Gear.SlotWindow.DevEntries,
         .. Battle.BattleTestWindow.DevEntries,
         .. Battle.BattleWidgetsWindow.DevEntries,
         .. Online.ColosseumCtrl.DevEntries,

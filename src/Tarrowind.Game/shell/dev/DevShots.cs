@@ -74,6 +74,23 @@ public static class DevShots
                 host.Tap("wornSlot2");
             }),
         ]),
+        new("dev-slots", Boot,
+        [
+            new ScreenView("", host =>
+            {
+                Open(host, "dev_slots");
+                host.Tap("btn_give");
+                host.Tap("btn_give");
+                host.Hover(host.Find("bagSlot0").WorldCenter);
+                host.Advance(0.5);
+            }),
+            new ScreenView("-reward", host =>
+            {
+                Open(host, "dev_slots");
+                host.Hover(host.Find("reward2").WorldCenter);
+                host.Advance(0.5);
+            }),
+        ]),
         new("dev-battle-test", Boot, host => Open(host, "dev_battleTest")),
         new("dev-battle-test-fight", Boot, host =>
         {
