@@ -19,6 +19,7 @@ public static class DevEntries
         .. Online.ColosseumCtrl.DevEntries,
         .. Online.LeaderboardTest.DevEntries,
         .. DevAids.DevEntries,
+        .. GuardWindow.DevEntries,
         .. EarlyScreens.EarlyScreenList.All.Select(e => new DevEntry("dev_early_" + e.Name, e.Title, tools => e.Open(tools.scene))),
     ];
 }

@@ -119,6 +119,33 @@ public static class DevShots
             host.Tap("btn_delete");
             host.Advance(0.5);
         }),
+        new("dev-guard", Boot,
+        [
+            new ScreenView("", host =>
+            {
+                Open(host, "dev_guard");
+                Walk(host, HostKey.Right, 0.8);
+            }),
+            new ScreenView("-ready", host =>
+            {
+                Open(host, "dev_guard");
+                host.Key(HostKey.I);
+                host.Advance(0.5);
+            }),
+            new ScreenView("-jump", host =>
+            {
+                Open(host, "dev_guard");
+                Walk(host, HostKey.Left, 0.4);
+                host.Key(HostKey.Space);
+                host.Advance(0.3);
+            }),
+            new ScreenView("-down", host =>
+            {
+                Open(host, "dev_guard");
+                host.Key(HostKey.K);
+                host.Advance(1);
+            }),
+        ]),
         new("dev-aids", Boot, host =>
         {
             Open(host, "dev_aids");
@@ -129,6 +156,13 @@ public static class DevShots
             host.Advance(0.5);
         }),
     ];
+
+    private static void Walk(HeadlessHost host, HostKey key, double seconds)
+    {
+        host.Stage.Key(key, true, KeyModifiers.None);
+        host.Advance(seconds);
+        host.Stage.Key(key, false, KeyModifiers.None);
+    }
 
     private static void Boot(Stage stage, ScreenOptions options)
     {
