@@ -145,11 +145,17 @@ public sealed partial class AccountMgr
             state.recentSavedTime = LocalTime(copy.time);
         int l = TextLanguage.Current;
         if (CheckOldAppVesrion(copy.version))
+        {
+            Log("The cloud copy comes from a newer version " + copy.version + "; asking for an update");
             prompts.Ask(Str.versionNotMatch[l], Str.confirm[l], Str.cancel[l], ShowAppUpdate, null);
+        }
         else if (forced)
             SettingUserData();
         else if (state != null && state.playedNum < copy.playedNum)
+        {
+            Log(string.Create(CultureInfo.InvariantCulture, $"The cloud copy has more adventures ({copy.playedNum}) than this one ({state.playedNum}); asking which to keep"));
             prompts.Ask(string.Format(CultureInfo.CurrentCulture, Str.selectLocalOrServer[l], state.recentSavedTime), Str.local[l], Str.server[l], null, SettingUserData);
+        }
         GetReadRank(-1);
     }
 
@@ -174,6 +180,7 @@ public sealed partial class AccountMgr
         }
         UpdateLoadNum();
         CloudCopy.Apply(copy, state, TimeZoneInfo.Local);
+        Log(string.Create(CultureInfo.InvariantCulture, $"Data Loaded: {copy.playedNum} adventures, load count {state.loadNum}"));
         prompts.Message(Str.dataLoaded[TextLanguage.Current]);
         state.SaveForServerLoad(itemListsAsHeld: true);
         prompts.ReloadScene();
