@@ -138,6 +138,7 @@ public sealed class DragItemIcon : Picture
         var size = Size;
         dragLayer.Add(this);
         SetAnchor(System.Numerics.Vector2.Zero);
+        Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
         SizeDelta = size;
         ReceivesInput = false;
         Follow(e.Position);
@@ -159,6 +160,6 @@ public sealed class DragItemIcon : Picture
     private void Follow(System.Numerics.Vector2 pointer)
     {
         if (dragLayer.TryWorldToLocal(pointer, out var local))
-            AnchoredPosition = local - (Size / 2);
+            AnchoredPosition = local;
     }
 }

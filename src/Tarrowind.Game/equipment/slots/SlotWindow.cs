@@ -39,7 +39,7 @@ public sealed class SlotWindow : DevWindow
     private Item[] drawnCarried = [];
     private readonly Item?[] drawnWorn = new Item?[Equipment.SlotCount];
 
-    public SlotWindow(DevTools tools) : base("SlotWindow", "Item slots", 340, 540)
+    public SlotWindow(DevTools tools) : base("SlotWindow", "Item slots", 340, 476)
     {
         ArgumentNullException.ThrowIfNull(tools);
         data = tools.scene.managers.data;

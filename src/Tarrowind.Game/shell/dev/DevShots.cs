@@ -84,6 +84,24 @@ public static class DevShots
                 host.Hover(host.Find("bagSlot0").WorldCenter);
                 host.Advance(0.5);
             }),
+            new ScreenView("-drag", host =>
+            {
+                // Held halfway between the backpack and the worn slots, the icon under the pointer.
+                Open(host, "dev_slots");
+                host.Tap("btn_give");
+                var from = host.Find("bagSlot0").WorldCenter;
+                var to = host.Find("equipSlot3").WorldCenter;
+                var lb = host.Stage.Letterbox;
+                var start = lb.ToPixels(from);
+                host.Stage.Pointer(PointerAction.Down, start.X, start.Y);
+                host.Step();
+                for (var i = 1; i <= 6; i++)
+                {
+                    var p = lb.ToPixels(System.Numerics.Vector2.Lerp(from, to, i / 10f));
+                    host.Stage.Pointer(PointerAction.Move, p.X, p.Y);
+                    host.Step();
+                }
+            }),
             new ScreenView("-reward", host =>
             {
                 Open(host, "dev_slots");
