@@ -31,6 +31,9 @@ public sealed partial class DataMgr
     public static DataMgr? ins;
 
     private readonly IPreferenceStore store;
+
+    /// <summary>The store the state is saved in, for the few screens that keep a value of their own.</summary>
+    internal IPreferenceStore Store => store;
     private readonly IRandomSource random;
     private readonly string deviceLanguage;
 

@@ -55,6 +55,8 @@ public static class ScreenCatalog
         .. Collection.Book.BookShots.Entries,
         .. Collection.PathShots.Entries,
         .. Online.ServiceShots.Entries,
+        .. DevShots.Entries,
+        .. EarlyScreens.EarlyShots.Entries,
     ];
 
     // Scrolls the gallery down by whole views, less a little so that each picture overlaps the last.

@@ -47,6 +47,10 @@ public sealed class CheckFaultTests
         { "placeholder lost in translation", "lang/es/base.yaml", "page/quiet-road/text:\n  from: HASH\n  text: El <color=red>camino</color> está tranquilo.\n", 1, "loses '{1}'" },
         { "tag lost in translation", "lang/es/base.yaml", "page/quiet-road/text:\n  from: HASH\n  text: El camino {1}.\n", 1, "loses '<color=red>'" },
         { "register position taken twice", "register.txt", "normal 0 quiet-road\nnormal 0 other-road\n", 2, "registered to both" },
+        { "map without a place of every tier", "tables/map-places.yaml", string.Concat(Enumerable.Range(0, 4).Select(i => $"p{i}:\n  id: {i}\n  tier: {i}\n  nameKorean: 숲\n  desc: 나무.\n")), 1, "need one of tier 4" },
+        { "map place beyond the pictures", "tables/map-places.yaml", "p0:\n  id: 0\n  nameKorean: 숲\n  desc: 나무.\np20:\n  id: 20\n  nameKorean: 늪\n  desc: 물.\n", 5, "needs an id from 0 to 19" },
+        { "battle quest to a scene the game lacks", "tables/quests.yaml", "wolves:\n  title: 늑대\n  desc: 늑대 떼.\n  foe: 늑대\n  scene: Dungeon\n", 1, "the game has only 'Main'" },
+        { "narration passage without a line", "tables/narrations.yaml", "closing:\n  passages:\n    - image: road\n", 3, "needs a text" },
     };
 
     [Theory]

@@ -34,6 +34,9 @@ public sealed class ContentCompilation
 
     public CompiledTables? Tables { get; private init; }
 
+    /// <summary>The map's places, the quest papers and the older ending, for the screens the story does not open.</summary>
+    public CompiledEarlyTables? EarlyTables { get; private init; }
+
     public CompiledStory? Story { get; private init; }
 
     public IReadOnlyList<string> Unreachable { get; private init; } = [];
@@ -81,6 +84,7 @@ public sealed class ContentCompilation
             return register.Place(StoryLists.Flags, flag, null, at, faults);
         });
         var compiledTables = tables.Compile(terms, catalog);
+        var earlyTables = new EarlyTableCompiler(tableSources, catalog, faults).Compile();
         var compiledStory = story.Compile(terms, catalog, name => PagePicture(art, picturePaths, name));
         if (art is not null)
             foreach (var (picture, at, what) in compiledTables.PicturesNeeded)
@@ -103,6 +107,7 @@ public sealed class ContentCompilation
             Art = art,
             SoundFolder = Directory.Exists(soundFolder) ? soundFolder : null,
             Tables = compiledTables,
+            EarlyTables = earlyTables,
             Story = compiledStory,
             Unreachable = checker.Unreachable,
         };

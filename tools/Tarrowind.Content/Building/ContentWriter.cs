@@ -40,6 +40,11 @@ public static class ContentWriter
         files.Add((Table("abilities"), tables.Abilities));
         files.Add((Table("missions"), tables.Missions));
         files.Add((Table("cosmetics"), tables.Cosmetics));
+        files.Add((Table("skills"), tables.Skills));
+        var early = content.EarlyTables!;
+        files.Add((Game.EarlyScreens.EarlyTables.Places, early.Places));
+        files.Add((Game.EarlyScreens.EarlyTables.Quests, early.Quests));
+        files.Add((Game.EarlyScreens.EarlyTables.EndingOld, early.EndingOld));
         var story = content.Story!;
         for (var language = 0; language < TextLanguage.Count; language++)
         {
