@@ -11,7 +11,7 @@ namespace Tarrowind.Services;
 /// uploads only under its own id. Whoever can open the file can use its profiles: it guards against
 /// mistakes, not against people.
 /// </summary>
-public sealed partial class LocalServices : IOnlineServices, IPresentedServices, IGamesService, IIdentityService, ICloudDocuments, IAdService, IAnalytics, IDisposable
+public sealed partial class LocalServices : IOnlineServices, IPresentedServices, IGamesService, IIdentityService, ICloudDocuments, IAdService, IAnalytics, ICloudFunctions, IDisposable
 {
     private const string LogCategory = "Services";
 
@@ -24,19 +24,24 @@ public sealed partial class LocalServices : IOnlineServices, IPresentedServices,
     private string? currentUser;
     private bool disposed;
 
-    private LocalServices(ServiceFile file, string installation, TimeProvider clock)
+    private LocalServices(ServiceFile file, string installation, TimeProvider clock, bool developerMode)
     {
         this.file = file;
         this.installation = installation;
         this.clock = clock;
+        this.developerMode = developerMode;
     }
+
+    /// <summary>This installation runs the developer tools: its signed-in profile may read any copy and call the functions.</summary>
+    private readonly bool developerMode;
 
     /// <summary>
     /// Opens the services on <paramref name="path"/> for the installation <paramref name="installation"/>
     /// (an id that stays the same from one launch to the next). Null, with the reason logged, when
     /// the file cannot be used: the game then plays signed out.
     /// </summary>
-    public static LocalServices? Open(string path, string installation, TimeProvider? clock = null, TimeSpan? busyTimeout = null)
+    public static LocalServices? Open(string path, string installation, TimeProvider? clock = null, TimeSpan? busyTimeout = null,
+        bool developerMode = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(installation);
         var opened = ServiceFile.Open(path, busyTimeout ?? TimeSpan.FromSeconds(3), out var problem);
@@ -45,7 +50,7 @@ public sealed partial class LocalServices : IOnlineServices, IPresentedServices,
             GameLog.Warn(LogCategory, $"The services file {path} cannot be used ({problem}); playing signed out");
             return null;
         }
-        var services = new LocalServices(opened, installation, clock ?? TimeProvider.System);
+        var services = new LocalServices(opened, installation, clock ?? TimeProvider.System, developerMode);
         try
         {
             opened.Write((c, t) =>
@@ -95,6 +100,8 @@ public sealed partial class LocalServices : IOnlineServices, IPresentedServices,
     public IAdService ads => this;
 
     public IAnalytics analytics => this;
+
+    public ICloudFunctions functions => this;
 
     /// <summary>Runs <paramref name="work"/> on the worker; a failure of the file becomes a failed answer.</summary>
     private void Run<T>(Func<CallResult<T>> work, Action<CallResult<T>> done)

@@ -111,4 +111,31 @@ public class GeneratedInputTests
             Assert.All(rig.Fake.Uploads, u => Assert.Equal("ann", u.userID));
         }, iter: 300, threads: 1);
     }
+
+    [Fact]
+    public void Generated_rank_strings_never_break_the_rankings_screen_in_either_view()
+    {
+        Gen.Select(Ranks, Gen.OneOf(Gen.Const((List<string>?)null), RankText.List[0, 101].Select(l => (List<string>?)l))).Sample((local, online) =>
+        {
+            var game = new GameFixture();
+            var hard = new HardModeMgr(game.Data);
+            game.Data.hardMode = hard;
+            var report = new HardModePopup(game.Data, hard);
+            var screen = new RankingMgr(game.Data, hard, report) { showMessage = (_, _) => { } };
+            game.Data.rankingList = local ?? [];
+            game.Data.subRankingList0 = local ?? [];
+            screen.Show();
+            screen.SetOnlineLeaderBoard(1, new PlayerLeaderboardTop100 { scoresMain0 = online });
+            Assert.True(screen.onlineRows.Count(r => r.score.Text.Length > 0) <= (online?.Count ?? 0));
+            // Every report a row offers opens on its record.
+            foreach (var row in screen.rows.Concat(screen.onlineRows).Append(screen.currentScore).Where(r => r.Active && r.showScore.Active))
+            {
+                row.showScore.Click();
+                Assert.True(report.IsOpen);
+                report.Hide();
+            }
+            screen.currentScore.Click();
+            screen.ShowLeaderbaordLocal();
+        }, iter: 200, threads: 1);
+    }
 }

@@ -106,3 +106,56 @@ public class RewardedVideoTests
         Assert.Empty(rig.Prompts.Messages);
     }
 }
+
+public class GemShopVideoTests
+{
+    private static (Rig rig, Game.Collection.CashshopMgr shop, List<string> messages) Shop(Action<FakeServices>? setUp = null)
+    {
+        var rig = Rig.WithFake(setUp).Started();
+        var messages = new List<string>();
+        var shop = new Game.Collection.CashshopMgr(rig.Data, new Engine.Randomness.SeededRandom(1))
+        {
+            rewardedVideo = rig.Account,
+            showMessage = messages.Add,
+            showMessageNoSound = messages.Add,
+        };
+        return (rig, shop, messages);
+    }
+
+    [Fact]
+    public void The_free_gem_button_pays_two_gems_for_a_video_watched_to_its_end_and_saves_them_at_once()
+    {
+        var (rig, shop, _) = Shop();
+        shop.ShowJewelRewardAd();
+        rig.Fake.LastVideo!.Finish(watched: true);
+        rig.Frames();
+        Assert.Equal((2, 2, 2), (rig.Data.jewel, rig.Data.adsNum, rig.Data.totalNum));
+        Assert.Equal(2, rig.Game.Store.GetInt("jewel", 0));
+
+        shop.ShowJewelRewardAd();
+        rig.Fake.LastVideo!.Finish(watched: false);
+        rig.Frames();
+        Assert.Equal(2, rig.Data.jewel);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_declined_or_failed_consent_shows_no_video_and_gives_no_gems(bool formFails)
+    {
+        var (rig, shop, _) = Shop(f =>
+        {
+            f.AsksWhenNeeded = true;
+            f.ConsentGiven = false;
+            if (formFails)
+                f.Modes["form"] = Mode.Fail;
+        });
+        shop.ShowJewelRewardAd();
+        rig.Frames();
+        shop.ShowJewelRewardAd();
+        rig.Frames();
+        Assert.Equal(0, rig.Fake.VideosLoaded);
+        Assert.Equal([AccountMgr.NotReadyText], rig.Prompts.Messages);
+        Assert.Equal(0, rig.Data.jewel);
+    }
+}

@@ -250,11 +250,34 @@ tap() { # tap X Y
   xdotool mousemove --window "$window" "$wx" "$wy" click 1
 }
 
-start_game() { # start_game: sets game_pid and window
-  LANG=C.UTF-8 "$program" --data-dir "$data" >>"$work/play.out" 2>>"$work/play.err" &
+start_game() { # start_game [ARGS...]: sets game_pid and window
+  LANG=C.UTF-8 "$program" --data-dir "$data" "$@" >>"$work/play.out" 2>>"$work/play.err" &
   game_pid=$!
   window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/dev/null | head -1)
   [ -n "$window" ] && wait_log 'Boot: Scene built' 20
+}
+
+# Killed at once, without its closing save: the next start must rebuild the page from the save alone.
+kill_game() {
+  kill -9 "$game_pid"
+  wait "$game_pid" 2>/dev/null
+  game_pid=""
+}
+
+# Starts the game again on the same save and taps the title, which resumes the saved page.
+resume() { # resume: true when the game started again
+  start_game || return 1
+  sleep 1.5
+  tap 180 320
+}
+
+saved_state() { grep -oE '"curEventState": *[0-9]+' "$data/prefs.json" 2>/dev/null | grep -oE '[0-9]+$'; }
+
+# Writes a saved page state into the save of a stopped game, as a game killed in that state leaves it.
+set_saved_state() { # set_saved_state STATE TYPE INDEX
+  sed -i -E -e "s/\"curEventState\": *-?[0-9]+/\"curEventState\": $1/" \
+    -e "s/\"curEventType\": *-?[0-9]+/\"curEventType\": $2/" \
+    -e "s/\"curEventIndex\": *-?[0-9]+/\"curEventIndex\": $3/" "$data/prefs.json"
 }
 
 data="$work/play"
@@ -267,6 +290,13 @@ if start_game; then
   tap 180 320
   check "a click on the title starts the first adventure" wait_log 'Story: adventure 1 started' 5
 
+  kill_game
+  if resume; then
+    check "a game killed on its start page shows it again" wait_log 'Story: start page of adventure 1 shown again' 5
+  else
+    fail "a killed game starts again" "$(tail -3 "$work/play.err")"
+  fi
+
   # The start page's one button lies at the foot of the page; a click before it shows skips the text.
   for _ in $(seq 20); do
     tap 180 610
@@ -276,17 +306,45 @@ if start_game; then
   check "a story choice can be clicked" wait_log 'Story: page [a-z]+/[0-9]+' 1
 
   # The settings button stands at the right of the page's top bar.
-  tap 304 168
+  tap 316 172
   check "the settings open from the page" wait_log 'Options: opened' 3
 
-  # Killed on the page, without its closing save, and started again: the title's click resumes it.
-  kill -9 "$game_pid"
-  wait "$game_pid" 2>/dev/null
-  game_pid=""
-  if start_game; then
-    sleep 1.5
-    tap 180 320
-    check "a killed game resumes its page" wait_log 'Title: the run resumes on page state 2' 5
+  kill_game
+  if resume; then
+    check "a game killed on a page resumes it" wait_log 'Title: the run resumes on page state 2' 5
+    check "the resumed page shows the same story page" wait_log 'Story: page [a-z]+/[0-9]+ shown again' 2
+
+    # A tap skips the text; the page's last choice always lies at its foot.
+    for _ in $(seq 20); do
+      tap 180 250
+      sleep 0.6
+      tap 180 612
+      sleep 0.6
+      [ "$(saved_state)" = 3 ] && break
+    done
+    kill_game
+    if resume; then
+      check "a game killed on a choice's result shows the result again" wait_log 'Story: result of [a-z]+/[0-9]+ shown again' 5
+    else
+      fail "a killed game starts again" "$(tail -3 "$work/play.err")"
+    fi
+
+    # The other states, each written into the save of a killed game as that state leaves it.
+    while IFS='|' read -r state type index shown name; do
+      kill_game
+      set_saved_state "$state" "$type" "$index"
+      if resume; then
+        check "$name" wait_log "$shown" 5
+      else
+        fail "$name" "the game did not start again"
+      fi
+    done <<'STATES'
+4|0|2|Story: merchant 2, age|a game killed on a merchant's offer shows the offer again
+4|1|2|Story: merchant 2 refused|a game killed on a merchant's farewell shows the farewell again
+5|0|0|Story: epilogue page|a game killed on an epilogue page shows the epilogue again
+6|0|0|Title: the run resumes on page state 6|a game killed in the item shop resumes its run
+STATES
+    check "a game killed in the item shop draws a new page" wait_log 'Story: page [a-z]+/[0-9]+, age' 5
     kill -TERM "$game_pid"
     timeout 10 tail --pid="$game_pid" -f /dev/null
     game_pid=""
@@ -295,6 +353,180 @@ if start_game; then
   fi
 else
   fail "the game opens on the title" "$(tail -3 "$work/play.err")"
+fi
+
+# --- two installations on one services file ------------------------------------------------------
+
+# Two data folders share one services file and play one after another: a profile made in the first
+# signs in by itself there at the next launch; the game saved there is offered, and loaded, in the
+# second; and the storyline best that the first uploaded shows in the second's TOP 100.
+shared="$work/services.db"
+stop_game() {
+  kill -TERM "$game_pid"
+  timeout 10 tail --pid="$game_pid" -f /dev/null
+  game_pid=""
+}
+# From the title into the run, then the settings scrolled down to the cloud and sign-in buttons.
+open_cloud_settings() {
+  sleep 1.5
+  tap 180 320
+  sleep 2
+  for _ in $(seq 3); do tap 180 610; sleep 0.7; done
+  tap 304 168
+  wait_log 'Options: opened' 3 || return 1
+  read -r wx wy <<<"$(to_window 180 400)"
+  xdotool mousemove --window "$window" "$wx" "$wy"
+  for _ in $(seq 8); do xdotool click 5; sleep 0.1; done
+  sleep 0.5
+}
+# The rankings from the status panel, then the TOP 100 of the first storyline (the dropdown's second line).
+open_top100_of_first_storyline() {
+  tap 331 65
+  sleep 1.5
+  tap 67 603
+  sleep 1.5
+  tap 180 69
+  sleep 0.8
+  tap 180 140
+}
+# A list of one best of the first storyline at level 2, stored as the game stores its lists:
+# 640|Ann|0|3|1001|0,1,-1,-1,-1|5,5,5,5,5,5|0|0|0_4$20_2|3|1
+best_list='AAEAAAD/////AQAAAAAAAAAEAQAAAH9TeXN0ZW0uQ29sbGVjdGlvbnMuR2VuZXJpYy5MaXN0YDFbW1N5c3RlbS5TdHJpbmcsIG1zY29ybGliLCBWZXJzaW9uPTQuMC4wLjAsIEN1bHR1cmU9bmV1dHJhbCwgUHVibGljS2V5VG9rZW49Yjc3YTVjNTYxOTM0ZTA4OV1dAwAAAAZfaXRlbXMFX3NpemUIX3ZlcnNpb24GAAAICAkCAAAAAQAAAAAAAAARAgAAAAQAAAAGAwAAADo2NDB8QW5ufDB8M3wxMDAxfDAsMSwtMSwtMSwtMXw1LDUsNSw1LDUsNXwwfDB8MF80JDIwXzJ8M3wxDQML'
+
+data="$work/home"
+if start_game --services "$shared" && open_cloud_settings; then
+  tap 175 435
+  sleep 1
+  tap 180 463
+  xdotool type --delay 60 "Ann"
+  tap 110 506
+  check "a profile made in the sign-in signs the first folder in" wait_log 'Online: \[Firebase\] Login succeeded' 5
+  stop_game
+  # Five adventures and a storyline best, as if they had been played here.
+  sed -i -e 's/"playedNum": [0-9]*/"playedNum": 5/' -e 's/"jewel": [0-9]*/"jewel": 12/' \
+    -e "s#\"subRankingList0\": \"[^\"]*\"#\"subRankingList0\": \"$best_list\"#" "$data/prefs.json"
+  : >"$data/tarrowind.log"
+  if start_game --services "$shared"; then
+    check "the first folder signs in by itself at the next launch" wait_log 'Online: \[Firebase\] Login succeeded' 10
+    sleep 1
+    tap 180 320
+    wait_log 'Title: the run resumes' 5
+    sleep 1.5
+    tap 304 168
+    wait_log 'Options: opened' 3
+    read -r wx wy <<<"$(to_window 180 400)"
+    xdotool mousemove --window "$window" "$wx" "$wy"
+    for _ in $(seq 8); do xdotool click 5; sleep 0.1; done
+    sleep 0.5
+    tap 101 390
+    check "the settings' save button saves the game to the cloud" wait_log 'Online: data saved : ' 5
+    tap 180 401
+    tap 315 47
+    sleep 0.5
+    tap 331 65
+    check "opening the rankings uploads the storyline best" wait_log 'Online: CompeleteScoreCreate' 5
+    stop_game
+  else
+    fail "the first folder starts again" "$(tail -3 "$work/play.err")"
+  fi
+else
+  fail "the first folder opens its cloud settings" "$(tail -3 "$work/play.err")"
+fi
+
+data="$work/away"
+if start_game --services "$shared" && open_cloud_settings; then
+  tap 175 435
+  sleep 1
+  # The picker lists the profile made in the other folder first.
+  tap 180 169
+  check "the second folder signs in to the same profile" wait_log 'Online: \[Firebase\] Login succeeded' 5
+  check "a cloud copy with more adventures asks which to keep" wait_log 'Online: The cloud copy has more adventures \(5\) than this one \(2\)' 5
+  sleep 1
+  tap 251 396
+  check "the cloud button loads the other folder's game" wait_log 'Boot: Scene built: language [0-9]+, run state [0-9]+, adventures 5' 5
+  sleep 1
+  if grep -q '"jewel": 12' "$data/prefs.json" && grep -q "$best_list" "$data/prefs.json"; then
+    pass "the loaded game is stored in the second folder"
+  else
+    fail "the loaded game is stored in the second folder"
+  fi
+  tap 180 320
+  sleep 2
+  open_top100_of_first_storyline
+  check "the best uploaded from the first folder shows in the second's TOP 100" wait_log 'Rankings: TOP 100 of category 1: [1-9][0-9]* entries, own best RANK 1' 5
+  stop_game
+else
+  fail "the second folder opens its cloud settings" "$(tail -3 "$work/play.err")"
+fi
+
+# --- free gems from a rewarded video ----------------------------------------------------------
+
+# The gem shop's free-gem button asks for the advertising consent first; agreed, the reel of the
+# game's own pictures plays, and once it has run to its end the two gems are there and saved.
+data="$work/gems"
+if start_game; then
+  sleep 1.5
+  tap 180 320
+  sleep 2
+  for _ in $(seq 3); do tap 180 610; sleep 0.7; done
+  tap 225 65
+  # The path toast of the first visit lies over the tabs for a while.
+  sleep 5
+  tap 40 149
+  sleep 1
+  tap 180 324
+  sleep 1.5
+  tap 110 506
+  check "the free-gem button plays the reel after the consent and pays at its end" wait_log 'Online: Rewarded ad rewarded the user' 15
+  sleep 1
+  if grep -q '"jewel": 2,' "$data/prefs.json" && grep -q '"adsNum": 2,' "$data/prefs.json"; then
+    pass "the gems of a video are saved at once"
+  else
+    fail "the gems of a video are saved at once" "$(grep -o '"jewel": [0-9]*' "$data/prefs.json")"
+  fi
+  stop_game
+else
+  fail "the game starts for the free gems" "$(tail -3 "$work/play.err")"
+fi
+
+# --- a damaged services file -------------------------------------------------------------------
+
+# A services file that is not one: the game says so in its log, plays signed out, and the run goes on.
+data="$work/damaged"
+printf 'this is not a database, only words that fill its first pages\n%.0s' $(seq 200) >"$work/damaged.db"
+if start_game --services "$work/damaged.db"; then
+  check "a damaged services file is named and the game plays signed out" wait_log "Services: The services file .*damaged.db cannot be used" 5
+  # The opening fade lets go of the title first.
+  sleep 1.5
+  tap 180 320
+  check "a game on a damaged services file starts its adventure" wait_log 'Story: adventure 1 started' 5
+  stop_game
+else
+  fail "a game on a damaged services file starts" "$(tail -3 "$work/play.err")"
+fi
+
+# --- the developer tools -----------------------------------------------------------------------
+
+check "a player's game builds no developer tools" bash -c "! grep -q 'Dev: developer tools on' '$work/play/tarrowind.log'"
+data="$work/dev"
+LANG=C.UTF-8 "$program" --dev --data-dir "$data" >>"$work/dev.out" 2>>"$work/dev.err" &
+game_pid=$!
+window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/dev/null | head -1)
+if [ -n "$window" ] && wait_log 'Dev: developer tools on' 20; then
+  pass "developer mode builds the developer tools"
+  sleep 1.5
+  # The DEV button at the top left, then the menu's first entry, then the walk of every result.
+  tap 22 38
+  sleep 0.5
+  tap 180 119
+  check "the developer menu opens the event test" wait_log 'Dev: opened EventTest' 3
+  tap 180 345
+  check "the event test walks the whole story" wait_log 'Story: the event walk \(every result\) handled' 20
+  kill -TERM "$game_pid"
+  timeout 10 tail --pid="$game_pid" -f /dev/null
+  game_pid=""
+else
+  fail "developer mode builds the developer tools" "$(tail -3 "$work/dev.err")"
 fi
 
 # --- a dense screen ----------------------------------------------------------------------------

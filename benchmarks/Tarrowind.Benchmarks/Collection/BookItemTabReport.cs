@@ -52,24 +52,35 @@ internal static class BookItemTabReport
 
             var scroll = (ScrollView)book.FindDescendant("contentsPanel")!.Find("item/list")!;
             float end = scroll.MaxOffset.Y;
-            int frames = 0;
-            double total = 0, slowest = 0;
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            for (float y = 0; y <= end; y += ScrollStep)
-            {
-                scroll.Offset = new Vector2(0, y);
-                long start = Stopwatch.GetTimestamp();
-                host.Step();
-                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                total += ms;
-                slowest = Math.Max(slowest, ms);
-                frames++;
-            }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            // Down first, loading each picture as its cell comes near; then up again over pictures already loaded.
+            var down = Scroll(host, scroll, 0, end);
+            var up = Scroll(host, scroll, end, 0);
             Console.WriteLine($"{w}x{h}: {items} items; opening {coldMs:F1} ms cold, {warmMs:F1} ms warm; " +
-                $"scrolling {frames} frames, {total / frames:F2} ms a frame (slowest {slowest:F2} ms), {allocated / (double)frames:F0} bytes a frame");
+                $"scrolling down {down}; back up {up}");
+            host.Advance(1.5);
         }
         return 0;
+    }
+
+    /// <summary>Scrolls the list one step a frame from <paramref name="from"/> to <paramref name="to"/> and says what the frames cost.</summary>
+    private static string Scroll(HeadlessHost host, ScrollView scroll, float from, float to)
+    {
+        float step = to >= from ? ScrollStep : -ScrollStep;
+        int frames = 0;
+        double total = 0, slowest = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (float y = from; step > 0 ? y <= to : y >= to; y += step)
+        {
+            scroll.Offset = new Vector2(0, y);
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            total += ms;
+            slowest = Math.Max(slowest, ms);
+            frames++;
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return $"{frames} frames, {total / frames:F2} ms a frame (slowest {slowest:F2} ms), {allocated / (double)frames:F0} bytes a frame";
     }
 
     private static BookMgr Build(HeadlessHost host, ResourceCache cache, out int items)

@@ -24,7 +24,10 @@ public static class CommandLine
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
                 result.AddError("--data-dir needs a folder.");
         });
-        var dev = new Option<bool>("--dev") { Description = "Turn on the developer tools." };
+        var dev = new Option<bool>("--dev")
+        {
+            Description = "Turn on the developer tools; without --data-dir they keep a data folder of their own.",
+        };
         var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery instead of the game.", Hidden = true };
         var services = new Option<string?>("--services")
         {
@@ -43,7 +46,7 @@ public static class CommandLine
         {
             var folder = result.GetValue(dataDir);
             options = new LaunchOptions(
-                folder is null ? DataFolders.Default() : Path.GetFullPath(folder),
+                folder is null ? DataFolders.Default(result.GetValue(dev)) : Path.GetFullPath(folder),
                 result.GetValue(dev),
                 result.GetValue(gallery),
                 result.GetValue(services) is { } servicesFile ? Path.GetFullPath(servicesFile) : null);

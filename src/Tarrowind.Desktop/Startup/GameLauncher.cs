@@ -20,7 +20,7 @@ public static class GameLauncher
         var report = store.OpenReport;
         GameLog.Info(LogCategory, $"Save in {store.FilePath}: {report.Outcome}{(report.Message is null ? "" : $" ({report.Message})")}");
         var services = LocalServices.Open(servicesFile ?? Path.Combine(platform.DataDirectory, ServicesFileName),
-            LocalServices.InstallationId(platform.DataDirectory));
+            LocalServices.InstallationId(platform.DataDirectory), developerMode: platform.DeveloperMode);
         return GameBoot.Start(platform, store, new BootOptions(Gallery: gallery, Services: services));
     }
 }

@@ -20,6 +20,7 @@ public enum Ease
     OutBack,
     OutElastic,
     OutBounce,
+    InOutQuint,
 }
 
 /// <summary>The easing curves: each maps progress 0..1 to eased progress, 0 to 0 and 1 to 1.</summary>
@@ -71,6 +72,8 @@ public static class Easing
                 return MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1;
             case Ease.OutBounce:
                 return Bounce(t);
+            case Ease.InOutQuint:
+                return t < 0.5f ? 16 * t * t * t * t * t : 1 - MathF.Pow(-2 * t + 2, 5) / 2;
             default:
                 return t;
         }

@@ -48,24 +48,10 @@ public static class PathShots
             scene.shop.Show(() => { });
             scene.shop.ShowBuyJewelItem(eCashshopMenu.mainEvent, 1);
         }, Settle),
-        new("gemshop-consent", (stage, options) =>
-        {
-            var scene = Build(stage, options, full: false);
-            scene.shop.Show(() => { });
-            scene.shop.ChangeMenu(eCashshopMenu.jewel);
-            scene.shop.ShowJewelRewardAd();
-        }, Settle),
-        new("gemshop-reel", (stage, options) =>
-        {
-            var scene = Build(stage, options, full: false);
-            scene.shop.Show(() => { });
-            scene.reel.consented = true;
-            scene.shop.ShowJewelRewardAd();
-        }, host => host.Advance(3.2)),
     ];
 
-    /// <summary>The paths, the shop and the reel of one photographed scene.</summary>
-    public sealed record Scene(PathMgr paths, CashshopMgr shop, RewardReel reel);
+    /// <summary>The paths and the shop of one photographed scene.</summary>
+    public sealed record Scene(PathMgr paths, CashshopMgr shop);
 
     private static readonly ResourceCache Assets = new(ResourceCache.DefaultRoot);
 
@@ -107,12 +93,10 @@ public static class PathShots
             var shopWindow = shell.screens.Add(new GemShopWindow(shop, data, Picture));
             shop.view = shopWindow;
             shop.routineOwner = shopWindow;
-            var reel = shell.popups.defaultPopup.Parent!.Add(new RewardReel(Picture));
-            shop.rewardedVideo = reel;
             data.charName = "Maren";
             if (full)
                 Fill(data, paths);
-            scene = new Scene(paths, shop, reel);
+            scene = new Scene(paths, shop);
         });
         stage.Scenes.LoadNow("Paths");
         return scene!;

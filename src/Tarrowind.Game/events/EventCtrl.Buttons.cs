@@ -20,7 +20,8 @@ public sealed partial class EventCtrl
             var label = isTestEvent ? TestLabel(choice) : choice.text;
             if (!requirements.CheckRequire(choice.required, -1))
             {
-                page.SetButton(i, new ChoiceButton(label, false, null));
+                // Hidden in play; greyed out with its raw terms in the test mode.
+                page.SetButton(i, new ChoiceButton(label, false, isTestEvent ? static () => { } : null));
                 continue;
             }
             var index = i;

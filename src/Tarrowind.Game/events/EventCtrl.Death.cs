@@ -42,6 +42,8 @@ public sealed partial class EventCtrl
     {
         OnFinishEvent(1, false);
         Hide();
+        if (!isLoad)
+            Online.AccountMgr.LogAnalytics("dead", ("level_name", data.playedNum - 1), ("playNum", data.playedNum - 1), ("exp", data.GetUserData(StatSlot.Exp)));
         data.AddAndReportAchievement(Counter.Deaths, 1);
         Engine.Diagnostics.GameLog.Info(LogCategory, "the run ends in death");
         if (NoMainStoryline)
@@ -54,6 +56,11 @@ public sealed partial class EventCtrl
         data.mainEpList.Add(GetDeathMainEp());
         data.subEpList.Clear();
         data.SaveDataWithEvent((int)eEventState.eventEp, 0, 0, 0, 0, false, -1, true, -1);
+        if (isTestEvent)
+        {
+            testPanel?.Show();
+            return;
+        }
         ShowEpilogue(false);
     }
 
@@ -86,6 +93,10 @@ public sealed partial class EventCtrl
     public void ShowEpilogue(bool isLoad)
     {
         subEpIds.Clear();
+        if (!isLoad)
+            Online.AccountMgr.LogAnalytics("level_end", ("level_name", data.playedNum - 1), ("success", data.GetUserData(StatSlot.Age)), ("playNum", data.playedNum - 1));
+        // The epilogue tells of a life that is over: the red of a fatal wound does not tint its pages.
+        portrait?.SetBloodEffectEnabled(false);
         Sound?.ChangeBGM(eBGM.end);
         runSetup?.HideInventory();
         RepeatShowEpilouge();
@@ -98,6 +109,7 @@ public sealed partial class EventCtrl
     /// </summary>
     public void RepeatShowEpilouge()
     {
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"epilogue page, {data.subEpList.Count + data.mainEpList.Count} left");
         epTitle = -1;
         var side = data.subEpList.Count > 0;
         string text;
@@ -137,10 +149,7 @@ public sealed partial class EventCtrl
                 TurnEpilogue(side);
                 OnFinishEvent(0, false);
                 Hide();
-                if (runEnd is null)
-                    EndRunWithoutReport();
-                else
-                    runEnd.ShowWhenEnd(true, title);
+                RunEnd.ShowWhenEnd(true, title);
             });
         }
         page.ShowEventCanvas(false);

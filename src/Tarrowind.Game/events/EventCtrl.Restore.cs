@@ -45,6 +45,7 @@ public sealed partial class EventCtrl
             data.statResetCount = 0;
             runSetup?.ResetInven();
             runSetup?.AddUserAbilityByHardMode();
+            Online.AccountMgr.LogAnalytics("level_start", ("level_name", data.playedNum - 1), ("playNum", data.playedNum - 1));
         }
         if (data.hardMode is { isHardMode: true })
             for (var i = 0; i < data.hardModeLevel && HardModeChainFlag + i < data.chainEventList.Count; i++)
@@ -59,7 +60,11 @@ public sealed partial class EventCtrl
         rules.rewards.GiveRewardAndSetRewardText(Term.GetFormatData(reward.TrimStart('|')), isLoad);
         _rewardText = rules.rewards._rewardText;
         var text = Fill(start?.text ?? "") + "\n " + _rewardText + data.GetTraitText();
+        var savedBefore = data.doneSave;
         data.SaveDataWithEvent((int)eEventState.eventStart, 0, goal, 0, itemSet, false, -1, true, -1);
+        // Every run from the second on sends the cloud copy; the online manager decides whether it may.
+        if (!isLoad && savedBefore && data.playedNum > 1)
+            Online.AccountMgr.ins?.SaveUserData(() => { });
         Engine.Diagnostics.GameLog.Info(LogCategory, isLoad
             ? $"start page of adventure {data.playedNum - 1} shown again"
             : $"adventure {data.playedNum - 1} started: storyline {goal}, item set {itemSet}");
@@ -130,6 +135,7 @@ public sealed partial class EventCtrl
         _enemyData = foe;
         if (foe is not null)
             foe.choiceAbIndex = monsterChoiceAb;
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"page {EventDataBase.ListFiles[eventType]}/{eventIndex} shown again");
         page.Reveal(header + Fill(ev.text));
         ClearChoicePanel();
         SetChoiceBtn();
@@ -175,7 +181,12 @@ public sealed partial class EventCtrl
         if (!isOnlyTextReward)
             data.SaveDataWithEvent((int)eEventState.eventChoice, eventType, eventIndex, choiceIndex, resultIndex,
                 rules.rewards.isLevelUp, _enemyData?.id ?? -1, true, _enemyData?.choiceAbIndex ?? -1);
-        var text = Fill(ev.text) + "\n" + header + _rewardText + " " + Fill(result.text) + DeathLine(result);
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"result of {EventDataBase.ListFiles[eventType]}/{eventIndex} shown again");
+        // The event's text and its result go on the page as the live step put them there: the result in
+        // blocks of its own, so that a resurrection takes away only the result, and a page that ends in
+        // its picture keeps the picture and the result both.
+        page.Reveal(Fill(ev.text));
+        var text = header + _rewardText + " " + PageText.Append(Fill(result.text), DeathLine(result));
         if (levelUp)
             levelUpPopup?.Show();
         ShowResult(text, choiceIndex, result, isLoad: true);

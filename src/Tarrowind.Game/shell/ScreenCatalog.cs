@@ -55,6 +55,7 @@ public static class ScreenCatalog
         .. Collection.Book.BookShots.Entries,
         .. Collection.PathShots.Entries,
         .. Online.ServiceShots.Entries,
+        .. DevShots.Entries,
         .. EarlyScreens.EarlyShots.Entries,
     ];
 

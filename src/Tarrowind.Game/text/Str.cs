@@ -379,6 +379,12 @@ public static class Str
 
     public static readonly string[] serviceNoScores = StrSource.List(nameof(serviceNoScores));
 
+    /// <summary>The rankings' button to the games service's boards.</summary>
+    public static readonly string[] serviceBoards = StrSource.List(nameof(serviceBoards));
+
+    /// <summary>The status panel's button to the rankings.</summary>
+    public static readonly string[] rankingButton = StrSource.List(nameof(rankingButton));
+
     public static readonly string[] serviceConsentTitle = StrSource.List(nameof(serviceConsentTitle));
 
     public static readonly string[] serviceConsentText = StrSource.List(nameof(serviceConsentText));

@@ -27,6 +27,19 @@ public sealed class CommandLineTests
         Assert.False(options.DeveloperMode);
     }
 
+    [Fact]
+    public void Developer_mode_without_a_data_folder_keeps_its_own_beside_the_players()
+    {
+        var player = Parse([], out _, out _, out _);
+        var developer = Parse(["--dev"], out _, out _, out _);
+
+        Assert.NotNull(player);
+        Assert.NotNull(developer);
+        Assert.NotEqual(player.DataDirectory, developer.DataDirectory);
+        Assert.Equal(Path.GetDirectoryName(player.DataDirectory), Path.GetDirectoryName(developer.DataDirectory));
+        Assert.Equal(DataFolders.Default(developerMode: true), developer.DataDirectory);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--data-dir")]

@@ -144,6 +144,7 @@ public class TweenTests
     [InlineData(Ease.InOutSine)]
     [InlineData(Ease.OutQuart)]
     [InlineData(Ease.InOutQuart)]
+    [InlineData(Ease.InOutQuint)]
     public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Apply(ease, 0f), 4);

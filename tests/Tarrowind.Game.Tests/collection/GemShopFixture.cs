@@ -5,7 +5,7 @@ using Tarrowind.Game.Data;
 namespace Tarrowind.Game.Tests.Collection;
 
 /// <summary>The paths with the gem shop over them; the shop's view, question and video are recorders.</summary>
-internal sealed class GemShopFixture : ICashshopView, IRewardedVideo, IShopVisitLog
+internal sealed class GemShopFixture : ICashshopView, IRewardedAds, IShopVisitLog
 {
     public const int TraitPrice = 40;
 
@@ -64,10 +64,10 @@ internal sealed class GemShopFixture : ICashshopView, IRewardedVideo, IShopVisit
     public void ShowBanner(int banner, int path, string label) => Banner = banner;
     public void ShowPreview(int portraitOverride) => Preview = portraitOverride;
 
-    public void ShowRewardedAd(Action onReward)
+    public void ShowRewardedAd(Action action)
     {
         if (WatchToTheEnd)
-            onReward();
+            action();
     }
 
     public void LogCashshop(bool isbuy, int playNum) => Visits.Add((isbuy, playNum));

@@ -10,9 +10,6 @@ public sealed class GemShopSceneTests
     {
         public ShellHost Shell { get; } = new();
         public CashshopMgr Shop { get; }
-        public RewardReel Reel { get; }
-        public int Asked { get; private set; }
-        public Action? Agree { get; private set; }
 
         public Scene()
         {
@@ -25,13 +22,6 @@ public sealed class GemShopSceneTests
             var window = Shell.Shell.screens.Add(new GemShopWindow(Shop, data, _ => null));
             Shop.view = window;
             Shop.routineOwner = window;
-            Reel = Shell.Shell.popups.defaultPopup.Parent!.Add(new RewardReel(_ => null));
-            Reel.ask = (_, _, _, yes) =>
-            {
-                Asked++;
-                Agree = yes;
-            };
-            Shop.rewardedVideo = Reel;
             // The scene's first fade ends before the shop opens.
             Shell.Host.Advance(1.5);
             Shop.Show(() => { });
@@ -39,32 +29,6 @@ public sealed class GemShopSceneTests
         }
 
         public void Dispose() => Shell.Dispose();
-    }
-
-    [Fact]
-    public void The_reel_asks_first_and_pays_only_when_it_runs_to_its_end()
-    {
-        using var s = new Scene();
-        s.Shell.Host.Tap("btn_jewel");
-        Assert.Equal(eCashshopMenu.jewel, s.Shop.shownMenu);
-        s.Shell.Host.Tap("btn_rewardAds");
-        Assert.Equal(1, s.Asked);
-        Assert.False(s.Reel.isPlaying);
-
-        // Agreed, then closed halfway: nothing.
-        s.Agree!();
-        s.Shell.Host.Advance(RewardReel.ReelSeconds / 2);
-        s.Shell.Host.TapAt(s.Reel.Get<Tarrowind.Engine.Widgets.Button>("btn_close").WorldCenter);
-        s.Shell.Host.Advance(RewardReel.ReelSeconds);
-        Assert.Equal(0, s.Shell.Data.jewel);
-
-        // The question is not asked again; a reel watched through pays once.
-        s.Shell.Host.Tap("btn_rewardAds");
-        s.Shell.Host.Tap("btn_rewardAds");
-        Assert.Equal(1, s.Asked);
-        s.Shell.Host.Advance(RewardReel.ReelSeconds + 1);
-        Assert.Equal((2, 2, 2), (s.Shell.Data.jewel, s.Shell.Data.adsNum, s.Shell.Data.totalNum));
-        Assert.False(s.Reel.isPlaying);
     }
 
     [Fact]

@@ -136,6 +136,25 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
+    public void The_rankings_open_from_the_status_panel_and_every_rebuilt_scene_is_linked_to_the_online_manager()
+    {
+        using var host = Boot(new MemoryPreferenceStore());
+        host.Tap("loadPanel");
+        host.Advance(StartSeconds);
+        host.Tap("btn_ranking");
+        host.Advance(0.5);
+        Assert.True(GameScene.ins!.play.rankings.IsOpen);
+
+        host.Stage.Scenes.Load(0);
+        host.Step();
+        var account = Game.Online.AccountMgr.ins!;
+        Assert.Same(GameScene.ins!.play.rankings, account.boardView);
+        Assert.Same(account, GameScene.ins.play.rankings.online);
+        Assert.Same(account, GameScene.ins.play.gemShop.rewardedVideo);
+        Assert.Same(account, GameScene.ins.play.gemShop.visitLog);
+    }
+
+    [Fact]
     public void The_gallery_opens_when_asked_and_the_window_close_saves_once()
     {
         using var host = new HeadlessHost();

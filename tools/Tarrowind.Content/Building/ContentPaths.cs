@@ -20,6 +20,7 @@ public static class ContentPaths
         ["abilities"] = "abilityJson",
         ["missions"] = "missionJson",
         ["cosmetics"] = "cosmeticsJson",
+        ["skills"] = "skillJson",
     };
 
     /// <summary>The story files of each language: the five drawn lists, the start pages, names, epilogues and hints.</summary>

@@ -40,6 +40,7 @@ public static class ContentWriter
         files.Add((Table("abilities"), tables.Abilities));
         files.Add((Table("missions"), tables.Missions));
         files.Add((Table("cosmetics"), tables.Cosmetics));
+        files.Add((Table("skills"), tables.Skills));
         var early = content.EarlyTables!;
         files.Add((Game.EarlyScreens.EarlyTables.Places, early.Places));
         files.Add((Game.EarlyScreens.EarlyTables.Quests, early.Quests));

@@ -5,6 +5,7 @@ using Tarrowind.Content.Translation;
 using Tarrowind.Game.Battle.Look;
 using Tarrowind.Game.Collection;
 using Tarrowind.Game.Data;
+using Tarrowind.Game.Gear;
 
 namespace Tarrowind.Content.Tables;
 
@@ -16,6 +17,7 @@ public sealed record CompiledTables(
     AbilityJson Abilities,
     PathMgr.MissionJson Missions,
     PathMgr.CosmeticJson Cosmetics,
+    SkillJson Skills,
     IReadOnlyList<(string Picture, SourceNode At, string What)> PicturesNeeded);
 
 /// <summary>
@@ -33,6 +35,7 @@ public sealed class TableCompiler(TableSources sources, PositionRegister registe
         ["traits"] = ("trait", NameKind.Trait),
         ["abilities"] = ("ability", NameKind.Ability),
         ["missions"] = ("mission", null),
+        ["skills"] = ("skill", null),
     };
 
     private readonly List<(string, SourceNode, string)> pictures = [];
@@ -63,7 +66,34 @@ public sealed class TableCompiler(TableSources sources, PositionRegister registe
         new AbilityJson { list = Abilities(catalog) },
         new PathMgr.MissionJson { items = Rows<PathMgr.MissionDescData>("missions", "mission", catalog, (r, i) => r.id = i, f => f.Close("id")) },
         new PathMgr.CosmeticJson { items = Cosmetics(catalog) },
+        new SkillJson { list = Skills(catalog) },
         pictures);
+
+    /// <summary>
+    /// The skills, numbered through the register. Their words are plain texts in the skill screen's
+    /// one language, so they are not translated; each row needs its two names and its picture.
+    /// </summary>
+    private List<Skill> Skills(TextCatalog catalog)
+    {
+        var filler = new RecordFiller<Skill>(faults, catalog).Close("id").Handle("position", (_, _) => { });
+        var rows = new List<Skill>();
+        foreach (var (name, keyNode, source) in sources.Rows("skills"))
+        {
+            if (register.Find("skill", name) is not { } position)
+                continue;
+            var row = new Skill { id = position };
+            filler.Fill(row, source, $"skill '{name}'", $"skill/{name}");
+            if (row.name.Length == 0 || row.nameKorean.Length == 0)
+                faults.Add(keyNode, $"skill '{name}' needs a name and a nameKorean");
+            if (row.type < 0 || row.type >= SkillStr.type.Length)
+                faults.Add(keyNode, $"skill '{name}' has type {row.type}; the types are 0 to {SkillStr.type.Length - 1}");
+            if (row.image.Length == 0)
+                row.image = name;
+            pictures.Add(("Sprites/Skills/" + row.image, keyNode, $"skill '{name}'"));
+            rows.Add(row);
+        }
+        return [.. rows.OrderBy(r => r.id)];
+    }
 
     private List<Item> Items(TermCompiler terms, TextCatalog catalog)
     {

@@ -8,7 +8,7 @@ namespace Tarrowind.Content.Tables;
 /// </summary>
 public sealed class TableSources
 {
-    public static readonly string[] Kinds = ["items", "monsters", "traits", "abilities", "missions", "cosmetics", "places", "map", "quests", "narrations"];
+    public static readonly string[] Kinds = ["items", "monsters", "traits", "abilities", "missions", "cosmetics", "places", "map", "quests", "narrations", "skills"];
 
     private readonly Dictionary<string, List<(string Name, SourceNode KeyNode, SourceNode Row)>> rows = [];
 

@@ -28,7 +28,7 @@ public sealed partial class CashshopMgr : IGemShop, IRestockGemShop
     // Neighbours, set when the scene is put together (tests set recording fakes).
     public ICashshopView? view;
     public PathMgr? paths;
-    public IRewardedVideo? rewardedVideo;
+    public IRewardedAds? rewardedVideo;
     public IShopVisitLog? visitLog;
 
     /// <summary>Owns the banner routine while the shop is open: the window's node.</summary>

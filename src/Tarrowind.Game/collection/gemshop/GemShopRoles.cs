@@ -18,12 +18,13 @@ public interface ICashshopView
 }
 
 /// <summary>
-/// A rewarded video: the services layer shows one and runs the reward action only when it is
-/// watched to the end; a video closed early, declined or not ready runs nothing.
+/// The rewarded videos as the gem shop asks for one: the online manager shows it after the
+/// advertising consent and runs the reward action only when it is watched to the end; a video
+/// closed early, refused by the consent or not ready runs nothing.
 /// </summary>
-public interface IRewardedVideo
+public interface IRewardedAds
 {
-    void ShowRewardedAd(Action onReward);
+    void ShowRewardedAd(Action action);
 }
 
 /// <summary>Where the game tells how a visit to the gem shop went, when the services layer listens.</summary>

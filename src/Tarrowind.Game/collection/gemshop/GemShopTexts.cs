@@ -36,30 +36,6 @@ public static class GemShopTexts
         "لا يوجد شيء معروض هنا بعد.",
     ];
 
-    /// <summary>The question before the first video: may the game show one.</summary>
-    public static readonly string[] consent =
-    [
-        "영상은 이 게임의 그림만으로 만들어지며, 아무 정보도 밖으로 보내지 않습니다. 영상을 보시겠습니까?",
-        "The reel is made of this game's own pictures and sends nothing anywhere. Do you want to watch it?",
-        "El carrete está hecho solo con imágenes de este juego y no envía nada a ningún sitio. ¿Quieres verlo?",
-        "La sequenza è fatta solo di immagini di questo gioco e non invia nulla da nessuna parte. Vuoi guardarla?",
-        "A sequência é feita só com imagens deste jogo e não envia nada a lugar nenhum. Quer assistir?",
-        "短片只由本游戏的画面组成，不会向任何地方发送信息。要观看吗？",
-        "短片只由本遊戲的畫面組成，不會向任何地方傳送資訊。要觀看嗎？",
-        "映像はこのゲームの絵だけでできており、どこにも何も送りません。見ますか？",
-        "Cuplikan ini hanya dari gambar permainan ini dan tidak mengirim apa pun ke mana pun. Mau menontonnya?",
-        "العرض مصنوع من صور هذه اللعبة فقط ولا يرسل أي شيء إلى أي مكان. هل تريد مشاهدته؟",
-    ];
-
-    /// <summary>The consent's two answers.</summary>
-    public static readonly string[] watch = ["보기", "Watch", "Ver", "Guarda", "Assistir", "观看", "觀看", "見る", "Tonton", "مشاهدة"];
-
-    public static readonly string[] decline = ["거절", "Decline", "Rechazar", "Rifiuta", "Recusar", "拒绝", "拒絕", "断る", "Tolak", "رفض"];
-
-    /// <summary>The reel's corner while it plays: how many seconds are left ({0}).</summary>
-    public static readonly string[] secondsLeft =
-        ["{0}초", "{0} s", "{0} s", "{0} s", "{0} s", "{0} 秒", "{0} 秒", "{0} 秒", "{0} dtk", "{0} ث"];
-
     /// <summary>The text in a language row, English where the row is short.</summary>
     public static string In(string[] row, int language) =>
         language >= 0 && language < row.Length ? row[language] : row[1];

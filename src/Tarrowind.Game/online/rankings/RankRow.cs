@@ -26,7 +26,12 @@ public sealed class RankRow : Button
         SizeDelta = new System.Numerics.Vector2(RowWidth, ClosedHeight);
         bar = Add(new Panel("bar") { Fill = new SKColor(0, 0, 0, 24) });
         bar.Stretch(0, 2, 0, 2);
-        rank = ShellUi.Text(this, "txt_rank", 6, 6, 50, 18, 11, TextRole.Muted);
+        rank = ShellUi.Text(this, "txt_rank", 6, 6, 56, 18, 11, TextRole.Muted);
+        // "UNRANKED" and long words of other languages shrink rather than break.
+        rank.WordWrap = false;
+        rank.BestFit = true;
+        rank.BestFitMinSize = 7;
+        rank.BestFitMaxSize = 11;
         portrait = Add(new Picture("Image") { PreserveAspect = true });
         portrait.Place(6, 24, 52, 52);
         playerName = ShellUi.Text(this, "playerName", 64, 8, 170, 22, ShellUi.BodySize);
@@ -64,7 +69,7 @@ public sealed class RankRow : Button
         foreach (var part in Children.Where(c => c != bar).Concat(info.Children))
             homes.Add((part, part.AnchoredPosition.X));
         showScore.Clicked += () => report?.Invoke();
-        Clicked += OpenAndCloseInfo;
+        Clicked += () => (onTap ?? OpenAndCloseInfo)();
     }
 
     private readonly Panel bar;
@@ -93,6 +98,9 @@ public sealed class RankRow : Button
             showScore.Active = value is not null;
         }
     }
+
+    /// <summary>What a tap on the row does instead of opening its detail panel; none opens the panel.</summary>
+    public Action? onTap { get; set; }
 
     public bool IsOpen => info.Active;
 

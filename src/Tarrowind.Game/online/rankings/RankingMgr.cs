@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Layout;
 using Tarrowind.Engine.Text;
@@ -11,16 +12,35 @@ using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Online;
 
+/// <summary>The online side of the rankings screen: the TOP 100 lists and the games service's boards.</summary>
+public interface IOnlineBoards
+{
+    /// <summary>Shows category <paramref name="index"/> of the TOP 100 through the screen, from the cache while it is fresh.</summary>
+    void GetReadRank(int index);
+
+    void ReportSubScore(int index, int score);
+
+    /// <summary>Posts the total best and opens the service's boards; signed out it starts a sign-in instead.</summary>
+    void UploadScoreAndShowLeaderboard(int score);
+}
+
 /// <summary>
-/// The rankings screen over the runs of this device: the ten best runs overall or of one storyline,
-/// each with a button to its score report, and at the bottom the run in progress. Rank strings may
+/// The rankings screen: the ten best runs of this device overall or of one storyline, or the online
+/// TOP 100 of that category, each row with a button to its score report. At the bottom the local view
+/// shows the run in progress, the online view the player's own best and its place. Rank strings may
 /// come from other players, so a row that does not read as one is left out, an unknown item or
 /// ending stays blank and a name is shown as plain text.
 /// </summary>
-public sealed class RankingMgr : PopupWindow
+public sealed class RankingMgr : PopupWindow, IOnlineBoardView
 {
     /// <summary>Rows of a local list.</summary>
     public const int loaclRankCount = 10;
+
+    /// <summary>Rows of the TOP 100 view.</summary>
+    public const int top100RankCount = 100;
+
+    /// <summary>The single instance of the scene; the scene builder sets it and a reload replaces it.</summary>
+    public static RankingMgr? ins;
 
     /// <summary>The path mission for opening the rankings.</summary>
     private const int MissionPath = 0;
@@ -37,7 +57,10 @@ public sealed class RankingMgr : PopupWindow
     private readonly Func<string, Sprite?>? pictures;
     private readonly ShellText title;
     private readonly ScrollView list;
+    private readonly ScrollView onlineList;
     private readonly Button close;
+    private readonly Button top100Button;
+    private readonly Button boardsButton;
 
     public RankingMgr(DataMgr data, HardModeMgr hardMode, HardModePopup report, EventDataBase? events = null,
         Func<string, Sprite?>? pictures = null) : base("RankingMgr", FrameWidth, FrameHeight)
@@ -55,9 +78,24 @@ public sealed class RankingMgr : PopupWindow
         list.Content.ContentFit = ContentFit.Height;
         for (int i = 0; i < loaclRankCount; i++)
             rowList.Add(list.Content.Add(new RankRow("rank" + i.ToString(CultureInfo.InvariantCulture))));
+        onlineList = Add(new ScrollView("onlineList"));
+        onlineList.Content.LayoutGroup = new StackLayout(StackDirection.Vertical) { Spacing = 2 };
+        onlineList.Content.ContentFit = ContentFit.Height;
+        onlineList.Active = false;
         currentScore = Add(new RankRow("currentScore"));
-        close = ShellUi.LabelledButton(this, "btn_close", 0, 0, 140, 38);
+        close = ShellUi.LabelledButton(this, "btn_close", 0, 0, 100, 38);
         close.Clicked += Hide;
+        // One button changes sides: "TOP 100" in the local view, "My Rank" back from the online one.
+        top100Button = ShellUi.LabelledButton(this, "btn_leaderboard", 0, 0, 100, 38);
+        top100Button.Clicked += () =>
+        {
+            if (isOnline)
+                ShowLeaderbaordLocal();
+            else
+                ShowOnlineLeaderbaordTop100();
+        };
+        boardsButton = ShellUi.LabelledButton(this, "btn_boards", 0, 0, 100, 38);
+        boardsButton.Clicked += ShowOnlineRanking;
         Active = false;
         LayoutParts();
     }
@@ -77,6 +115,20 @@ public sealed class RankingMgr : PopupWindow
     /// <summary>The ranking category shown: 0 overall, k the storyline k - 1.</summary>
     public int curIndex { get; private set; }
 
+    /// <summary>The TOP 100 view is shown.</summary>
+    public bool isOnline { get; private set; }
+
+    /// <summary>The rows of the TOP 100 view, made the first time it is shown.</summary>
+    public IReadOnlyList<RankRow> onlineRows => onlineRowList;
+
+    private readonly List<RankRow> onlineRowList = [];
+
+    /// <summary>The TOP 100 lists and the service's boards; none plays without them.</summary>
+    public IOnlineBoards? online { get; set; }
+
+    /// <summary>The message window; the scene's shared message popup unless a test sets another.</summary>
+    public Action<string, Sprite?> showMessage = (text, picture) => Popup.ins?.defaultPopup.Show(text, picture, 2);
+
     protected override void LayoutParts()
     {
         if (close == null)
@@ -88,8 +140,12 @@ public sealed class RankingMgr : PopupWindow
         float top = Inset + 74;
         float bottom = size.Y - Inset - 38 - 6 - RankRow.ClosedHeight - 4;
         PlaceInFrame(list, Inset, top, inner, bottom - top);
+        PlaceInFrame(onlineList, Inset, top, inner, bottom - top);
         PlaceInFrame(currentScore, Inset, bottom + 4, RankRow.RowWidth, RankRow.ClosedHeight);
-        PlaceInFrame(close, (size.X - 140) / 2, size.Y - Inset - 38, 140, 38);
+        float button = (inner - 12) / 3;
+        PlaceInFrame(top100Button, Inset, size.Y - Inset - 38, button, 38);
+        PlaceInFrame(boardsButton, Inset + button + 6, size.Y - Inset - 38, button, 38);
+        PlaceInFrame(close, Inset + (2 * (button + 6)), size.Y - Inset - 38, button, 38);
     }
 
     /// <summary>Opens on the overall ranking, credits its path mission and offers new bests to the online lists.</summary>
@@ -117,19 +173,147 @@ public sealed class RankingMgr : PopupWindow
         drop_goal.SetValueWithoutNotify(0);
     }
 
+    /// <summary>The dropdown: the chosen category in the view shown.</summary>
     public void ChangeRanking()
     {
-        RefreshUI(drop_goal.Value);
+        if (isOnline)
+        {
+            curIndex = drop_goal.Value;
+            ShowOnlineLeaderbaordTop100();
+        }
+        else
+        {
+            RefreshUI(drop_goal.Value);
+            Sfx.Click();
+        }
+    }
+
+    /// <summary>The TOP 100 button: the first time it explains the lists, then asks for the category's list.</summary>
+    public void ShowOnlineLeaderbaordTop100()
+    {
+        Sfx.Click();
+        if (data.firstTop100)
+            ShowTop100Desc();
+        if (online is { } boards)
+            boards.GetReadRank(curIndex);
+        else
+            showMessage(TextUtil.Fix(Str.checkNetwork[TextLanguage.Current]), null);
+    }
+
+    /// <summary>What the TOP 100 is and how a run enters it; shown once by itself, later from the bottom row.</summary>
+    public void ShowTop100Desc()
+    {
+        showMessage(TextUtil.Fix(Str.top100desc[TextLanguage.Current]), HardModeMarks.Load(pictures, 1));
+        data.firstTop100 = false;
+    }
+
+    /// <summary>The My Rank button: back to the local list of the same category.</summary>
+    public void ShowLeaderbaordLocal()
+    {
+        RefreshUI(curIndex);
         Sfx.Click();
     }
+
+    /// <summary>The boards button: every storyline best to its board, then the total best, and the service's boards open.</summary>
+    public void ShowOnlineRanking()
+    {
+        Sfx.Click();
+        if (online is not { } boards)
+            return;
+        for (int i = 0; i <= data.mainEventBuyNum; i++)
+            if (data.SubRankingList(i) is { Count: > 0 } best && ScoreOf(best[0]) is { } score)
+                boards.ReportSubScore(i, score);
+        boards.UploadScoreAndShowLeaderboard(data.rankingList.Count > 0 ? ScoreOf(data.rankingList[0]) ?? 0 : 0);
+    }
+
+    private static int? ScoreOf(string rank) =>
+        int.TryParse(rank.Split('|')[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s) ? s : null;
+
+    /// <summary>
+    /// Shows category <paramref name="index"/> of the TOP 100 lists, and at the bottom the player's own
+    /// best of that category with its place, when it was played at level 1 or more.
+    /// </summary>
+    public void SetOnlineLeaderBoard(int index, PlayerLeaderboardTop100 top100)
+    {
+        ArgumentNullException.ThrowIfNull(top100);
+        isOnline = true;
+        curIndex = index;
+        drop_goal.SetValueWithoutNotify(Math.Clamp(index, 0, CategoryCount - 1));
+        int l = TextLanguage.Current;
+        title.Text = TextUtil.Fix(Str.rankingTitleTOP100[l]);
+        ShellUi.SetLabel(top100Button, Str.myRank[l]);
+        bool rtl = l == TextLanguage.Arabic;
+        var entries = OnlineList(top100, index) ?? [];
+        // Every place of the hundred is shown with its number, as the local list shows its ten, so that
+        // a short list reads as a hall with room left in it.
+        while (onlineRowList.Count < top100RankCount)
+            onlineRowList.Add(onlineList.Content.Add(new RankRow("top" + onlineRowList.Count.ToString(CultureInfo.InvariantCulture))));
+        for (int i = 0; i < onlineRowList.Count; i++)
+        {
+            var row = onlineRowList[i];
+            row.UseReadingSide(rtl);
+            row.Clear();
+            ShellUi.SetLabel(row.showScore, Str.reportCard[l]);
+            // A list from outside may hold anything: a row that does not read as a rank string stays
+            // blank, and the others keep their place in the list.
+            if (i < entries.Count && RankRecord.TryParse(entries[i] ?? "", out var record))
+                Render(row, record, i + 1);
+            else
+                row.rank.Text = PlaceText(i + 1);
+            row.Active = true;
+        }
+        onlineList.VerticalNormalizedPosition = 1;
+        ShowOwnBest(l, entries);
+        GameLog.Info("Rankings", string.Create(CultureInfo.InvariantCulture, $"TOP 100 of category {index}: {entries.Count} entries, own best {curTag.Text}"));
+        list.Active = false;
+        onlineList.Active = true;
+    }
+
+    // The bottom row of the TOP 100 view: the category's local best when it was played at level 1 or
+    // more, with its place when the list holds it; a tap explains the lists.
+    private void ShowOwnBest(int l, List<string> entries)
+    {
+        var row = currentScore;
+        row.UseReadingSide(l == TextLanguage.Arabic);
+        row.Clear();
+        ShellUi.SetLabel(row.showScore, Str.reportCard[l]);
+        row.onTap = ShowTop100Desc;
+        string best = LocalList(curIndex) is { Count: > 0 } local ? local[0] : "";
+        int place = 0;
+        if (best.Length > 0 && RankRecord.TryParse(best, out var record) && HardModeMgr.GetHardModeLevel(record.HardMode) >= 1)
+        {
+            Render(row, record, 0);
+            place = entries.IndexOf(best) + 1;
+        }
+        curTag.Text = place > 0 ? "RANK " + place.ToString(CultureInfo.InvariantCulture) : "UNRANKED";
+    }
+
+    private static List<string>? OnlineList(PlayerLeaderboardTop100 top, int category) => category switch
+    {
+        0 => top.scores,
+        1 => top.scoresMain0,
+        2 => top.scoresMain1,
+        3 => top.scoresMain2,
+        4 => top.scoresMain3,
+        5 => top.scoresMain4,
+        6 => top.scoresMain5,
+        7 => top.scoresMain6,
+        _ => null,
+    };
 
     /// <summary>Shows the local list of a category and the run in progress.</summary>
     public void RefreshUI(int index)
     {
+        isOnline = false;
         curIndex = index;
+        drop_goal.SetValueWithoutNotify(Math.Clamp(index, 0, CategoryCount - 1));
         int l = TextLanguage.Current;
         title.Text = TextUtil.Fix(Str.rankingTitle[l]);
         ShellUi.SetLabel(close, Str.close[l]);
+        ShellUi.SetLabel(top100Button, Str.leadboardTop100[l]);
+        ShellUi.SetLabel(boardsButton, Str.serviceBoards[l]);
+        onlineList.Active = false;
+        list.Active = true;
         var records = LocalList(index);
         int shown = 0;
         bool rtl = l == TextLanguage.Arabic;
@@ -185,7 +369,7 @@ public sealed class RankingMgr : PopupWindow
     {
         row.rank.Text = PlaceText(place);
         row.score.Text = record.Score.ToString(CultureInfo.InvariantCulture);
-        row.playerName.Text = record.TitleAndName;
+        ShowName(row, record.TitleAndName);
         row.SetPortrait(Portrait(record.Portrait, record.Sex));
         row.title.Text = EpilogueTitle(record.Episode);
         row.SetItems([.. record.Items.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(ItemPicture)]);
@@ -203,10 +387,11 @@ public sealed class RankingMgr : PopupWindow
     {
         var row = currentScore;
         row.Clear();
+        row.onTap = null;
         curTag.Text = TextUtil.Fix(Str.current[l]);
         ShellUi.SetLabel(row.showScore, Str.reportCard[l]);
         bool named = !string.IsNullOrWhiteSpace(data.charName);
-        row.playerName.Text = data.MakeRankRecord(0, -1, "", "", "").TitleAndName;
+        ShowName(row, data.MakeRankRecord(0, -1, "", "", "").TitleAndName);
         if (!named)
             return;
         row.score.Text = hardMode.GetCurrentScore().ToString(CultureInfo.InvariantCulture);
@@ -214,6 +399,14 @@ public sealed class RankingMgr : PopupWindow
         row.hardIcon.Sprite = HardModeMarks.Load(pictures, Math.Clamp(data.hardModeLevel, 0, HardModeMgr.MaxLevel));
         row.hardIcon.Active = true;
         row.report = report.ShowCurrentScore;
+    }
+
+    // A name as it was written, in the face its letters need: a Japanese or Chinese name keeps its own
+    // face in every language, and an Arabic one is joined and ordered in the Arabic game.
+    private static void ShowName(RankRow row, string name)
+    {
+        row.playerName.Text = TextUtil.Fix(name);
+        row.playerName.Script = UiMgr.GetNameFont(name) ?? UiMgr.ScriptFor(TextLanguage.Current);
     }
 
     private Sprite? Portrait(int number, int sex) =>

@@ -34,6 +34,7 @@ public static class ReportShots
         }),
         new("rankings", (stage, options) => Rankings(stage, options, open: false), Settle),
         new("rankings-open", (stage, options) => Rankings(stage, options, open: true), Settle),
+        new("rankings-top100", (stage, options) => Top100(stage, options), Settle),
         new("level-picker", (stage, options) => Picker(stage, options, level: 1, limit: 2, marked: true), Settle),
         new("level-picker-locked", (stage, options) => Picker(stage, options, level: 3, limit: 1, marked: false), Settle),
         new("level-picker-death", (stage, options) => Picker(stage, options, level: 4, limit: 4, marked: false), Settle),
@@ -57,6 +58,23 @@ public static class ReportShots
         rankings.Show();
         if (open)
             rankings.OpenAndCloseInfo(0);
+    }
+
+    // The online list of the first storyline, with the player's own best as its third entry.
+    private static void Top100(Stage stage, ScreenOptions options)
+    {
+        var (data, popup) = Build(stage, options);
+        string Run(int score, string name, int portrait, int level) =>
+            $"{score}|{name}|{portrait % 2}|{portrait}|-1|0,-1,-1,7,-1|14,12,9,11,13,10|0|0|0_4$20_{level}|3|1";
+        var list = new List<string>
+        {
+            Run(512000, "Wandering Sela", 3, 4), Run(498200, "ボブ", 8, 3), Run(386460, "Brave Ilsa", 4, 2),
+            Run(290010, "سارة", 11, 2), Run(175300, "Orrin Vale", 12, 1), Run(99000, "Mara", 30, 1),
+        };
+        data.subRankingList0.Add(list[2]);
+        var rankings = popup.Parent!.Add(new RankingMgr(data, new HardModeMgr(data), popup, null, Pictures.LoadSprite));
+        rankings.Show();
+        rankings.SetOnlineLeaderBoard(1, new PlayerLeaderboardTop100 { scoresMain0 = list });
     }
 
     // The picker on a level of the coming run; a level above the limit shows as locked.

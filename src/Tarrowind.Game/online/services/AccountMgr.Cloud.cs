@@ -145,11 +145,17 @@ public sealed partial class AccountMgr
             state.recentSavedTime = LocalTime(copy.time);
         int l = TextLanguage.Current;
         if (CheckOldAppVesrion(copy.version))
+        {
+            Log("The cloud copy comes from a newer version " + copy.version + "; asking for an update");
             prompts.Ask(Str.versionNotMatch[l], Str.confirm[l], Str.cancel[l], ShowAppUpdate, null);
+        }
         else if (forced)
             SettingUserData();
         else if (state != null && state.playedNum < copy.playedNum)
+        {
+            Log(string.Create(CultureInfo.InvariantCulture, $"The cloud copy has more adventures ({copy.playedNum}) than this one ({state.playedNum}); asking which to keep"));
             prompts.Ask(string.Format(CultureInfo.CurrentCulture, Str.selectLocalOrServer[l], state.recentSavedTime), Str.local[l], Str.server[l], null, SettingUserData);
+        }
         GetReadRank(-1);
     }
 
@@ -174,6 +180,7 @@ public sealed partial class AccountMgr
         }
         UpdateLoadNum();
         CloudCopy.Apply(copy, state, TimeZoneInfo.Local);
+        Log(string.Create(CultureInfo.InvariantCulture, $"Data Loaded: {copy.playedNum} adventures, load count {state.loadNum}"));
         prompts.Message(Str.dataLoaded[TextLanguage.Current]);
         state.SaveForServerLoad(itemListsAsHeld: true);
         prompts.ReloadScene();
@@ -188,17 +195,21 @@ public sealed partial class AccountMgr
     }
 
     /// <summary>
-    /// Reads another player's copy and applies it without the version check or the comparison; the
-    /// services give each profile only its own copy, so this works for the signed-in player alone.
+    /// Reads another player's copy and applies it without the version check or the comparison: the
+    /// developers' look at a reported save. The services allow it only to a signed-in profile in
+    /// developer mode; a refusal is logged and changes nothing.
     /// </summary>
     public void TestLoadData(string userKey)
     {
         if (db == null)
             return;
-        db.ReadUser(userKey, Later<CallResult<PlayerData>>(result =>
+        db.ReadAnyUser(userKey, Later<CallResult<PlayerData>>(result =>
         {
             if (!result.Ok)
+            {
+                Error("The other player's copy was not read: " + result.Error);
                 return;
+            }
             if (result.Value is not { } copy)
             {
                 Log(string.Format(CultureInfo.InvariantCulture, "Document {0} does not exist!", userKey));

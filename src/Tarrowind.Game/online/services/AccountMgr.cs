@@ -13,7 +13,7 @@ namespace Tarrowind.Game.Online;
 /// service is queued and carried out on the main thread at the next frame, and the game plays on
 /// signed out while a service fails, hangs or cannot be reached.
 /// </summary>
-public sealed partial class AccountMgr : IAchievementReporter, ICloudAccount, IOnlineRankings
+public sealed partial class AccountMgr : IAchievementReporter, ICloudAccount, IOnlineRankings, IOnlineBoards, Collection.IRewardedAds
 {
     private const string LogCategory = "Online";
 

@@ -49,7 +49,7 @@ public sealed class CloudStartup
         }
         else
         {
-            GameLog.Error(LogCategory, "❌ Online services unavailable: " + result.Status);
+            GameLog.Error(LogCategory, "❌ Firebase 종속성 확인 실패: " + result.Status);
         }
     }
 }

@@ -58,5 +58,15 @@ public static class OnlineBoot
         managers.neighbours.account = account;
         managers.data.achievementReporter = account;
         managers.data.rankingUploader = new StorylineUpload(managers.data, account);
+        // The gem shop's free gems come from the manager's videos, after its consent form.
+        if (Collection.CashshopMgr.ins is { } gemShop)
+        {
+            gemShop.rewardedVideo = account;
+            gemShop.visitLog = account;
+        }
+        // The TOP 100 read by the manager shows on this scene's rankings screen.
+        account.boardView = RankingMgr.ins;
+        if (RankingMgr.ins is { } rankings)
+            rankings.online = account;
     }
 }

@@ -42,6 +42,22 @@ public interface IOnlineServices
     IAdService ads { get; }
 
     IAnalytics analytics { get; }
+
+    /// <summary>The callable functions of the back end; null where the services offer none.</summary>
+    ICloudFunctions? functions => null;
+}
+
+/// <summary>
+/// Functions that run in the services on request, for the developers' tools. They change what every
+/// player sees, so the services run them only for a signed-in profile in developer mode.
+/// </summary>
+public interface ICloudFunctions
+{
+    /// <summary>The name of the function that deletes the uploads at places 150 to 200 of each storyline.</summary>
+    public const string DeleteRankings150To200 = "delete150to200Rankings";
+
+    /// <summary>Calls the function by name; the answer is its result as text.</summary>
+    void Call(string name, Action<CallResult<string>> done);
 }
 
 /// <summary>
@@ -99,6 +115,13 @@ public interface IIdentityService
 public interface ICloudDocuments
 {
     void ReadUser(string userId, Action<CallResult<PlayerData>> done);
+
+    /// <summary>
+    /// A developer's read of any player's copy, to look at a reported save. Refused unless the
+    /// signed-in profile is in developer mode; services that offer no such read refuse it always.
+    /// </summary>
+    void ReadAnyUser(string userId, Action<CallResult<PlayerData>> done) =>
+        done(CallResult<PlayerData>.Fail("these services read no other player's copy"));
 
     /// <summary>Replaces the whole document.</summary>
     void WriteUser(string userId, PlayerData copy, Action<CallResult<bool>> done);

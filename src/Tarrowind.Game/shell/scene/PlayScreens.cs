@@ -45,6 +45,8 @@ public sealed class PlayScreens
 
     public HardModePopup report { get; private init; } = null!;
 
+    public RankingMgr rankings { get; private init; } = null!;
+
     public PathMgr paths { get; private init; } = null!;
 
     public PathWindow pathWindow { get; private init; } = null!;
@@ -93,6 +95,7 @@ public sealed class PlayScreens
         var backpack = new InventoryCtrl(data, managers.inventory, managers.overflow, backpackPanel, status.btn_inven)
         {
             isAlive = () => ctrl.isAlive,
+            checkTutorial = ctrl.CheckTutorialInven,
         };
         InventoryCtrl.ins = backpack;
         itemDetail.backpack = backpack;
@@ -138,6 +141,10 @@ public sealed class PlayScreens
             continueStory = ctrl.Continue,
         });
         ctrl.runEnd = report;
+        // The rankings of every finished run, with the run in progress and the online TOP 100.
+        // A screen, so that the messages and the score report it opens come above it.
+        var rankings = shell.screens.Add(new RankingMgr(data, hard, report, story.tables, loadSprite));
+        RankingMgr.ins = rankings;
 
         // The reward paths count the story's missions from the first page on; the gem shop sells
         // from them and is where a price the gems do not cover sends the player.
@@ -157,7 +164,6 @@ public sealed class PlayScreens
         var gemShopWindow = shell.screens.Add(new GemShopWindow(gemShop, data, loadSprite));
         gemShop.view = gemShopWindow;
         gemShop.routineOwner = gemShopWindow;
-        gemShop.rewardedVideo = windows.Add(new Collection.RewardReel(loadSprite));
         ctrl.gemShop = gemShop;
         shop.gemShop = gemShop;
         // The book of every find of every run, behind the status panel's book button.
@@ -172,8 +178,9 @@ public sealed class PlayScreens
                 hideDetailPopups = () => Popup.ins?.HideAll(),
             }));
         status.btn_book.Clicked += book.Show;
-        PanelButton(status, "btn_cashshop", Str.gems[data.language], 52).Clicked += gemShop.Show;
-        PanelButton(status, "btn_path", Str.path[data.language], 84).Clicked += paths.Show;
+        PanelButton(status, "btn_cashshop", Str.gems[data.language], 0).Clicked += gemShop.Show;
+        PanelButton(status, "btn_path", Str.path[data.language], 1).Clicked += paths.Show;
+        PanelButton(status, "btn_ranking", Str.rankingButton[data.language], 2).Clicked += rankings.Show;
         windows.Add(infoView);
         return new PlayScreens
         {
@@ -187,6 +194,7 @@ public sealed class PlayScreens
             battle = battle,
             levelPicker = levelPicker,
             report = report,
+            rankings = rankings,
             paths = paths,
             pathWindow = pathWindow,
             gemShop = gemShop,
@@ -195,10 +203,14 @@ public sealed class PlayScreens
         };
     }
 
-    // The status panel's two buttons to the collection, in the free space right of the pips.
-    private static Engine.Widgets.Button PanelButton(StatusCtrl status, string name, string label, float top)
+    // The status panel's buttons to the collection and the rankings, side by side in the free space
+    // right of the pips, under the backpack and the book and above the bar.
+    private static Engine.Widgets.Button PanelButton(StatusCtrl status, string name, string label, int place)
     {
-        var button = ShellUi.LabelledButton(status, name, 318, top, 88, 26);
+        const float Left = 200, Width = 50, Gap = 3;
+        var button = ShellUi.LabelledButton(status, name, Left + (place * (Width + Gap)), 52, Width, 26);
+        // A long word shrinks to the button rather than breaking in two.
+        ShellUi.LabelOf(button).WordWrap = false;
         ShellUi.SetLabel(button, label);
         return button;
     }
