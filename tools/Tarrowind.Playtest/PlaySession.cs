@@ -131,6 +131,7 @@ internal sealed partial class PlaySession : IDisposable
                 if (problem is not null)
                     return new RunResult(seed, pages, RunEnd.Stuck, problem);
                 pages += run.Watch(Data, Scene.story.ctrl, seen);
+                WatchBattle();
                 if (run.NextStarted)
                     return new RunResult(seed, pages, run.Result, null);
             }
