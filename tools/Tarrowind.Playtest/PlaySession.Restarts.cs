@@ -32,10 +32,13 @@ internal sealed partial class PlaySession
         Reboot();
         if (!stored)
             return Data.doneSave ? $"a restart before the first save of {run} found a save" : null;
-        if (Holdings.Of(Data).Differences(kept) is { } lost)
+        // Between runs the new-run popup gives its gift again when the tap opens it once more, and the
+        // editor's draft is no holding: there the game is compared after the tap.
+        var betweenRuns = state == (int)eEventState.startSelect;
+        if (!betweenRuns && Holdings.Of(Data).Differences(kept) is { } lost)
             return $"a restart on page state {state} of {run} lost what the store held: {lost}";
         if (onTitle)
-            return null;
+            return Holdings.Of(Data).Differences(before) is { } gone ? $"a restart on the title of {run} lost what the game held: {gone}" : null;
         Resume();
         if (!pending)
             return Holdings.Of(Data).Differences(before) is { } changed
