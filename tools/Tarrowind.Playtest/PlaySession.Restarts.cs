@@ -28,7 +28,9 @@ internal sealed partial class PlaySession
         var savedStep = (Data.curEventType, Data.curEventIndex, Data.curEventChoiceIndex, Data.curEventResultIndex);
         // On the title, between runs, the tap would start something new rather than resume: the game
         // is compared as it boots. On the new-run popup the tap opens it again, gift and all.
+        var betweenRunsEditor = state == (int)eEventState.startSelect && Scene.customStart.IsOpen;
         var onTitle = state == (int)eEventState.startSelect && (Data.playedNum <= 1 || !(Scene.newRun.IsOpen || Scene.customStart.IsOpen));
+        var drafting = betweenRunsEditor;
         Reboot();
         if (!stored)
             return Data.doneSave ? $"a restart before the first save of {run} found a save" : null;
@@ -40,8 +42,12 @@ internal sealed partial class PlaySession
         if (onTitle)
             return Holdings.Of(Data).Differences(before) is { } gone ? $"a restart on the title of {run} lost what the game held: {gone}" : null;
         Resume();
+        // The editor's stats are a draft of the next adventurer, drawn from its preset when it opens again.
+        var after = Holdings.Of(Data);
+        if (drafting)
+            (before, after) = (before.Without("health", "sanity"), after.Without("health", "sanity"));
         if (!pending)
-            return Holdings.Of(Data).Differences(before) is { } changed
+            return after.Differences(before) is { } changed
                 ? $"a restart on page state {state} of {run} did not give back what the game held: {changed}" : null;
 
         // The defeat is granted once, and the step is stored as granted: a second drop gives back
@@ -104,6 +110,9 @@ internal sealed partial class PlaySession
                 ("items", string.Join(",", items)),
             ]);
         }
+
+        /// <summary>The same holdings without the named values.</summary>
+        public Holdings Without(params string[] names) => new([.. values.Where(v => !names.Contains(v.name))]);
 
         /// <summary>The values that differ, "name was -> is", or null when none does.</summary>
         public string? Differences(Holdings was)
