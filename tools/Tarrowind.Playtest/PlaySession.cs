@@ -91,8 +91,10 @@ internal sealed partial class PlaySession : IDisposable
         host = new HeadlessHost(seed: seed);
         GameBoot.Start(host.Stage, store, new BootOptions(GameDice.Seeded((seed * 1000) + (ulong)boots)));
         if (boots == 0)
-        {
             seen.Learn(Scene.story.ctrl.eventDB);
+        // Until the first save the store holds nothing of this, so a boot before it is told again.
+        if (!Data.doneSave)
+        {
             if (options.ownedAll)
                 OwnEverything(Data);
             Data.hardModeLimitLevel = Math.Max(Data.hardModeLimitLevel, options.difficulty);
@@ -131,6 +133,7 @@ internal sealed partial class PlaySession : IDisposable
                 if (problem is not null)
                     return new RunResult(seed, pages, RunEnd.Stuck, problem);
                 pages += run.Watch(Data, Scene.story.ctrl, seen);
+                WatchBattle();
                 if (run.NextStarted)
                     return new RunResult(seed, pages, run.Result, null);
             }

@@ -42,7 +42,7 @@ public sealed partial class DataMgr
         SaveData();
     }
 
-    /// <summary>The full save with the page state as it stands (a change of language, the reward paths).</summary>
+    /// <summary>The full save with the page state as it stands (a change of language, the reward paths, a level-up spent).</summary>
     public void SaveDataForLanguage()
     {
         CheckStatBug();

@@ -203,6 +203,23 @@ public sealed class ItemDetailTests
     }
 
     [Fact]
+    public void What_the_window_does_to_an_item_is_kept_by_a_game_that_ends_at_once()
+    {
+        var (f, popup) = Window();
+        var sword = f.Carry(Sword);
+        var axe = f.Carry(Axe);
+        f.Data.SaveData();
+        ShowCarried(popup, sword);
+        popup.OnClickEquipBtn();
+        ShowCarried(popup, axe);
+        popup.OnClickYesRemove();
+
+        f.Game.Start();
+        Assert.Equal(Sword, f.Worn()[(int)eEquip.MainHand]);
+        Assert.DoesNotContain(f.Inventory.items, i => i.index is Sword or Axe);
+    }
+
+    [Fact]
     public void The_shop_marks_an_item_never_seen_and_every_window_marks_an_upgrade()
     {
         var (f, _) = Window();

@@ -107,6 +107,20 @@ public sealed class OverflowWindowTests : IDisposable
     }
 
     [Fact]
+    public void What_is_taken_or_used_from_the_queue_is_kept_by_a_game_that_ends_at_once()
+    {
+        f.Data.SaveData();
+        window.Show(New(Axe), true);
+        window.Show(New(Tonic), true);
+        window.OnClickUseBtn();
+        window.OnClickGetBtn();
+
+        f.Start();
+        Assert.Equal(4f, f.Data.GetUserData(StatSlot.Sanity));
+        Assert.Contains(f.Inventory.items, i => i.index == Axe);
+    }
+
+    [Fact]
     public void While_an_item_waits_the_backpacks_slots_still_answer_so_that_room_can_be_made()
     {
         FillBackpack();

@@ -130,6 +130,7 @@ public sealed class StatWindowTests
         SetStats(f, 7, 7, 7, 7, 7, 7);
         f.Data.level = 3;
         f.Data.curEventIsLevelUp = true;
+        f.Data.SaveDataForLanguage();
         var sparkles = 0;
         var popup = new LevelUpPopup(f.Data, f.Equipment, expBarEffect: () => sparkles++);
         popup.Show();
@@ -160,6 +161,11 @@ public sealed class StatWindowTests
         Assert.False(f.Data.curEventIsLevelUp);
         Assert.Equal(1, sparkles);
         Assert.False(popup.IsOpen);
+
+        // A game that ends at once comes back with the points spent and no level-up left to spend.
+        f.Game.Start();
+        Assert.Equal([9, 7, 7, 7, 8, 7], Stored(f));
+        Assert.False(f.Data.curEventIsLevelUp);
     }
 
     [Fact]

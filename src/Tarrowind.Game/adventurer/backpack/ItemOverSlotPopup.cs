@@ -171,6 +171,8 @@ public sealed class ItemOverSlotPopup : PopupWindow
         }
         inventory.AddItem(item.index, item.upgrade, true);
         Hide();
+        // Taken out of the queue, the item belongs to the backpack, and the store must know it.
+        data.SaveData();
         storyChoices?.RefreshChocieBtnForItems();
     }
 
@@ -181,6 +183,7 @@ public sealed class ItemOverSlotPopup : PopupWindow
         use.UseItemForOverSlot(item);
         Hide();
         use.ApplyStrengthRules();
+        data.SaveData();
         storyChoices?.RefreshChocieBtnForItems();
     }
 

@@ -97,5 +97,13 @@ public sealed partial class ItemDetailPopup
 
     public void OnClickCloseBtn() => Hide();
 
-    private void Changed() => ItemsChanged?.Invoke();
+    /// <summary>
+    /// What the player did with an item is stored at once: a game that ends before the next page must
+    /// not give back a potion already drunk, nor lose what was put on or taken off.
+    /// </summary>
+    private void Changed()
+    {
+        data.SaveData();
+        ItemsChanged?.Invoke();
+    }
 }

@@ -165,6 +165,9 @@ public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
             data.ChangeUserData(slot, Stats.Values[i] - from, false);
         }
         data.curEventIsLevelUp = false;
+        // The points are stored with the page's level-up mark cleared; otherwise a game ended before the
+        // next page would come back with the stats as they were and the popup open on them again.
+        data.SaveDataForLanguage();
         expBarEffect();
         Hide();
         if (data.GetUserData(StatSlot.Str) < StatAllocation.PenaltyLine && equipment != null)
