@@ -126,7 +126,7 @@ public class GeneratedInputTests
             game.Data.subRankingList0 = local ?? [];
             screen.Show();
             screen.SetOnlineLeaderBoard(1, new PlayerLeaderboardTop100 { scoresMain0 = online });
-            Assert.True(screen.onlineRows.Count(r => r.Active) <= (online?.Count ?? 0));
+            Assert.True(screen.onlineRows.Count(r => r.score.Text.Length > 0) <= (online?.Count ?? 0));
             // Every report a row offers opens on its record.
             foreach (var row in screen.rows.Concat(screen.onlineRows).Append(screen.currentScore).Where(r => r.Active && r.showScore.Active))
             {

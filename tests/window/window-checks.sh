@@ -257,6 +257,29 @@ start_game() { # start_game [ARGS...]: sets game_pid and window
   [ -n "$window" ] && wait_log 'Boot: Scene built' 20
 }
 
+# Killed at once, without its closing save: the next start must rebuild the page from the save alone.
+kill_game() {
+  kill -9 "$game_pid"
+  wait "$game_pid" 2>/dev/null
+  game_pid=""
+}
+
+# Starts the game again on the same save and taps the title, which resumes the saved page.
+resume() { # resume: true when the game started again
+  start_game || return 1
+  sleep 1.5
+  tap 180 320
+}
+
+saved_state() { grep -oE '"curEventState": *[0-9]+' "$data/prefs.json" 2>/dev/null | grep -oE '[0-9]+$'; }
+
+# Writes a saved page state into the save of a stopped game, as a game killed in that state leaves it.
+set_saved_state() { # set_saved_state STATE TYPE INDEX
+  sed -i -E -e "s/\"curEventState\": *-?[0-9]+/\"curEventState\": $1/" \
+    -e "s/\"curEventType\": *-?[0-9]+/\"curEventType\": $2/" \
+    -e "s/\"curEventIndex\": *-?[0-9]+/\"curEventIndex\": $3/" "$data/prefs.json"
+}
+
 data="$work/play"
 if start_game; then
   sleep 1.5
@@ -267,6 +290,13 @@ if start_game; then
   tap 180 320
   check "a click on the title starts the first adventure" wait_log 'Story: adventure 1 started' 5
 
+  kill_game
+  if resume; then
+    check "a game killed on its start page shows it again" wait_log 'Story: start page of adventure 1 shown again' 5
+  else
+    fail "a killed game starts again" "$(tail -3 "$work/play.err")"
+  fi
+
   # The start page's one button lies at the foot of the page; a click before it shows skips the text.
   for _ in $(seq 20); do
     tap 180 610
@@ -276,17 +306,45 @@ if start_game; then
   check "a story choice can be clicked" wait_log 'Story: page [a-z]+/[0-9]+' 1
 
   # The settings button stands at the right of the page's top bar.
-  tap 304 168
+  tap 316 172
   check "the settings open from the page" wait_log 'Options: opened' 3
 
-  # Killed on the page, without its closing save, and started again: the title's click resumes it.
-  kill -9 "$game_pid"
-  wait "$game_pid" 2>/dev/null
-  game_pid=""
-  if start_game; then
-    sleep 1.5
-    tap 180 320
-    check "a killed game resumes its page" wait_log 'Title: the run resumes on page state 2' 5
+  kill_game
+  if resume; then
+    check "a game killed on a page resumes it" wait_log 'Title: the run resumes on page state 2' 5
+    check "the resumed page shows the same story page" wait_log 'Story: page [a-z]+/[0-9]+ shown again' 2
+
+    # A tap skips the text; the page's last choice always lies at its foot.
+    for _ in $(seq 20); do
+      tap 180 250
+      sleep 0.6
+      tap 180 612
+      sleep 0.6
+      [ "$(saved_state)" = 3 ] && break
+    done
+    kill_game
+    if resume; then
+      check "a game killed on a choice's result shows the result again" wait_log 'Story: result of [a-z]+/[0-9]+ shown again' 5
+    else
+      fail "a killed game starts again" "$(tail -3 "$work/play.err")"
+    fi
+
+    # The other states, each written into the save of a killed game as that state leaves it.
+    while IFS='|' read -r state type index shown name; do
+      kill_game
+      set_saved_state "$state" "$type" "$index"
+      if resume; then
+        check "$name" wait_log "$shown" 5
+      else
+        fail "$name" "the game did not start again"
+      fi
+    done <<'STATES'
+4|0|2|Story: merchant 2, age|a game killed on a merchant's offer shows the offer again
+4|1|2|Story: merchant 2 refused|a game killed on a merchant's farewell shows the farewell again
+5|0|0|Story: epilogue page|a game killed on an epilogue page shows the epilogue again
+6|0|0|Title: the run resumes on page state 6|a game killed in the item shop resumes its run
+STATES
+    check "a game killed in the item shop draws a new page" wait_log 'Story: page [a-z]+/[0-9]+, age' 5
     kill -TERM "$game_pid"
     timeout 10 tail --pid="$game_pid" -f /dev/null
     game_pid=""

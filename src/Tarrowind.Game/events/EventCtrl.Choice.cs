@@ -70,7 +70,7 @@ public sealed partial class EventCtrl
         isLevelUp = rules.rewards.isLevelUp;
         data.SaveDataWithEvent((int)eEventState.eventChoice, _eventType, _eventIndex, choiceIndex, _resultIndex, isLevelUp,
             _enemyData?.id ?? -1, true, _enemyData?.choiceAbIndex ?? -1);
-        var text = header + battleReward + _rewardText + " " + Fill(result.text) + DeathLine(result);
+        var text = header + battleReward + _rewardText + " " + PageText.Append(Fill(result.text), DeathLine(result));
         if (isLevelUp)
         {
             Online.AccountMgr.LogAnalytics("level_up", ("level", data.level), ("playNum", data.playedNum - 1));
@@ -205,7 +205,7 @@ public sealed partial class EventCtrl
 
     /// <summary>The chance of winning against the page's foe at the place; even without a foe.</summary>
     public float WinRate(int place) =>
-        BattleTerm.WinRate(_enemyData, foe => battle?.GetWinRateForEvent(foe, place) ?? BattleTerm.WinRateWithoutFoe);
+        BattleTerm.WinRate(_enemyData, foe => Battle.GetWinRateForEvent(foe, place));
 
     /// <summary>The victory chance as the buttons write it: never a flat 0 % or 100 %.</summary>
     public static string WinRateText(float w) =>
@@ -220,7 +220,7 @@ public sealed partial class EventCtrl
     {
         if (_enemyData is null)
             return;
-        battle?.Show(_enemyData, winrate, place);
+        Battle.Show(_enemyData, winrate, place);
         var drawn = eventDB[_eventType][_eventIndex].choice[buttonNum].result[_resultIndex];
         _eventIndex = drawn.nextEvent;
         var hard = data.hardMode;
@@ -232,21 +232,16 @@ public sealed partial class EventCtrl
         var defeat = rules.roll.GetResultIndex(eventDB[_eventType][_eventIndex].choice[DefeatChoice].result);
         data.SaveDataWithEvent((int)eEventState.eventChoice, _eventType, _eventIndex, DefeatChoice, defeat, false,
             _enemyData.id, false, _enemyData.choiceAbIndex);
-        if (battle is null)
-            SettleWithoutBattleScreen(winrate);
     }
 
     /// <summary>Settles the battle at once through the battle screen's simulation.</summary>
     public void DoBattleSimulate(int buttonNum, float winRate)
     {
-        if (_enemyData is null || battle is { isShow: true })
+        if (_enemyData is null || Battle.isShow)
             return;
         Hide();
         _eventIndex = eventDB[_eventType][_eventIndex].choice[buttonNum].result[_resultIndex].nextEvent;
-        if (battle is null)
-            SettleWithoutBattleScreen(winRate);
-        else
-            battle.ShowSimulate(_enemyData, winRate);
+        Battle.ShowSimulate(_enemyData, winRate);
     }
 
     /// <summary>The end of a fight: the follow-up's victory or defeat is resolved with a fresh draw.</summary>
@@ -290,10 +285,7 @@ public sealed partial class EventCtrl
         {
             if (data.jewel < price)
             {
-                if (gemShop is null)
-                    TellGemsShort();
-                else
-                    gemShop.Show();
+                GemShop.Show();
                 return;
             }
             data.jewel -= price;

@@ -95,6 +95,8 @@ public sealed partial class EventCtrl
         subEpIds.Clear();
         if (!isLoad)
             Online.AccountMgr.LogAnalytics("level_end", ("level_name", data.playedNum - 1), ("success", data.GetUserData(StatSlot.Age)), ("playNum", data.playedNum - 1));
+        // The epilogue tells of a life that is over: the red of a fatal wound does not tint its pages.
+        portrait?.SetBloodEffectEnabled(false);
         Sound?.ChangeBGM(eBGM.end);
         runSetup?.HideInventory();
         RepeatShowEpilouge();
@@ -107,6 +109,7 @@ public sealed partial class EventCtrl
     /// </summary>
     public void RepeatShowEpilouge()
     {
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"epilogue page, {data.subEpList.Count + data.mainEpList.Count} left");
         epTitle = -1;
         var side = data.subEpList.Count > 0;
         string text;
@@ -146,10 +149,7 @@ public sealed partial class EventCtrl
                 TurnEpilogue(side);
                 OnFinishEvent(0, false);
                 Hide();
-                if (runEnd is null)
-                    EndRunWithoutReport();
-                else
-                    runEnd.ShowWhenEnd(true, title);
+                RunEnd.ShowWhenEnd(true, title);
             });
         }
         page.ShowEventCanvas(false);

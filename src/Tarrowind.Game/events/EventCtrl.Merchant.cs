@@ -24,6 +24,8 @@ public sealed partial class EventCtrl
     /// <summary>The item shop, opened by a trade with the stock of the merchant kind.</summary>
     public IItemShop? shop;
 
+    private IItemShop Shop => shop ?? throw Unwired("item shop");
+
     /// <summary>Shows a merchant's offer; -1 draws a random merchant.</summary>
     public void ShowShopEvent(int eventIndex)
     {
@@ -40,6 +42,7 @@ public sealed partial class EventCtrl
         _eventType = eEvent.shop;
         _eventIndex = kind;
         _enemyData = null;
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"merchant {kind}, age {data.GetUserData(StatSlot.Age)}");
         page.Reveal(MerchantTexts.In(MerchantTexts.shopStr[kind], Language));
         data.SaveDataWithEvent((int)eEventState.eventShop, 0, kind, 0, 0, false, -1, true, -1);
         ClearChoicePanel();
@@ -83,15 +86,14 @@ public sealed partial class EventCtrl
         OnFinishEvent(1, false);
         Hide();
         ClearChoicePanel();
-        shop?.Show(index);
+        Shop.Show(index);
         data.SaveDataWithEvent((int)eEventState.eventRandom, 0, 0, 0, 0, false, -1, true, -1);
-        if (shop is null)
-            PassOverMissingShop();
     }
 
     /// <summary>The farewell of a refused merchant, with one button on.</summary>
     public void ShowShopReject(int index)
     {
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"merchant {index} refused");
         page.Reveal(MerchantTexts.In(MerchantTexts.shopNoText[index], Language));
         data.SaveDataWithEvent((int)eEventState.eventShop, 1, index, 0, 0, false, -1, true, -1);
         ClearChoicePanel();

@@ -135,6 +135,7 @@ public sealed partial class EventCtrl
         _enemyData = foe;
         if (foe is not null)
             foe.choiceAbIndex = monsterChoiceAb;
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"page {EventDataBase.ListFiles[eventType]}/{eventIndex} shown again");
         page.Reveal(header + Fill(ev.text));
         ClearChoicePanel();
         SetChoiceBtn();
@@ -180,7 +181,12 @@ public sealed partial class EventCtrl
         if (!isOnlyTextReward)
             data.SaveDataWithEvent((int)eEventState.eventChoice, eventType, eventIndex, choiceIndex, resultIndex,
                 rules.rewards.isLevelUp, _enemyData?.id ?? -1, true, _enemyData?.choiceAbIndex ?? -1);
-        var text = Fill(ev.text) + "\n" + header + _rewardText + " " + Fill(result.text) + DeathLine(result);
+        Engine.Diagnostics.GameLog.Info(LogCategory, $"result of {EventDataBase.ListFiles[eventType]}/{eventIndex} shown again");
+        // The event's text and its result go on the page as the live step put them there: the result in
+        // blocks of its own, so that a resurrection takes away only the result, and a page that ends in
+        // its picture keeps the picture and the result both.
+        page.Reveal(Fill(ev.text));
+        var text = header + _rewardText + " " + PageText.Append(Fill(result.text), DeathLine(result));
         if (levelUp)
             levelUpPopup?.Show();
         ShowResult(text, choiceIndex, result, isLoad: true);

@@ -26,6 +26,8 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
         public const int Lists = 5;
     }
 
+    private const string LogCategory = "Story";
+
     /// <summary>How many recent picks of a list are kept out of the next draw.</summary>
     private const int RecentPicks = 2;
 
@@ -74,6 +76,17 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
     public IRunSetup? runSetup;
     public IStatusView? status;
 
+    // The screens a run hands over to are wired by the scene before the first page; a page that
+    // needs one that is missing is a fault of the scene, not something to play around.
+    private IBattleScreen Battle => battle ?? throw Unwired("battle screen");
+
+    private IRunEndReport RunEnd => runEnd ?? throw Unwired("run-end report");
+
+    private IGemShop GemShop => gemShop ?? throw Unwired("gem shop");
+
+    private static InvalidOperationException Unwired(string screen) =>
+        new($"The story page has no {screen}; the scene must hand it over before a run is played.");
+
     /// <summary>The status panel's portrait, loaded again when a run starts or its start page comes back.</summary>
     public IStatusShell? portrait;
 
@@ -107,6 +120,9 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
     public void Hide() => page.Hide();
 
     public void ResetText() => page.ResetText();
+
+    /// <summary>Called when the backpack opens or closes: the first adventure's backpack hint has been followed.</summary>
+    public void CheckTutorialInven() => page.CheckTutorialInven();
 
     /// <summary>Closes the item shop; the story holds none of its own.</summary>
     public void HideShop()

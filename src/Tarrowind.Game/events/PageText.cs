@@ -23,6 +23,23 @@ public static class PageText
     public static bool IsPortrait(string part) =>
         Array.Exists(PortraitPrefixes, prefix => part.StartsWith(prefix, StringComparison.Ordinal));
 
+    /// <summary>Whether a block of the page text is a picture: a drawing or a foe's portrait.</summary>
+    public static bool IsPicture(string part) => part.StartsWith("drawing", StringComparison.Ordinal) || IsPortrait(part);
+
+    /// <summary>
+    /// A page text with more text after it. Many pages end in their picture; written straight after
+    /// the picture's name, what follows would become part of that name, and the page would show neither
+    /// the picture nor the text. After a picture the rest therefore starts a block of its own, without
+    /// the line break that would only have ended the text before it.
+    /// </summary>
+    public static string Append(string text, string next)
+    {
+        if (next.Length == 0)
+            return text;
+        var last = text[(text.LastIndexOf('|') + 1)..];
+        return IsPicture(last) ? text + "|" + next.TrimStart('\n') : text + next;
+    }
+
     /// <summary>Shows nothing and takes no width; in front of the name it keeps a block from beginning with the name.</summary>
     private const char InvisibleLead = '\uFEFF';
 

@@ -36,6 +36,9 @@ public interface IStoryPageView
 
     /// <summary>Applies the text size and line spacing of the settings.</summary>
     void ResetText();
+
+    /// <summary>Hides the first adventure's backpack hint when it shows.</summary>
+    void CheckTutorialInven();
 }
 
 /// <summary>One choice button as drawn: its label, its state, its price badge and its odds.</summary>

@@ -218,7 +218,7 @@ public static partial class ArabicFixer
             logical.Append(piece.LogicalText);
             counts[i - start] = ShapedElementCount(piece.LogicalText);
             textPieces++;
-            anyTags |= piece.ActiveTags.Count > 0;
+            anyTags |= piece.ActiveTags.Count > 0 || piece.InlineTag is not null;
         }
         string shaped = FixVisualText(logical.ToString());
         if (!anyTags)
@@ -242,11 +242,24 @@ public static partial class ArabicFixer
                 TransitionTags(output, state, piece.ActiveTags);
                 state = piece.ActiveTags;
             }
-            output.Append(JoinTextElements(elements, cursor, take));
+            AppendPiece(output, piece, elements, cursor, take);
             cursor += take;
         }
         TransitionTags(output, state, EmptyTags);
         return output.ToString();
+    }
+
+    // A picture's object character is written back as its tag; anything the cut gave it beyond that
+    // one character follows, so that no letter of the line is lost.
+    private static void AppendPiece(StringBuilder output, Piece piece, List<string> elements, int cursor, int take)
+    {
+        if (piece.InlineTag is null || take <= 0)
+        {
+            output.Append(JoinTextElements(elements, cursor, take));
+            return;
+        }
+        output.Append(elements[cursor] == InlineObject.ToString() ? piece.InlineTag : elements[cursor]);
+        output.Append(JoinTextElements(elements, cursor + 1, take - 1));
     }
 
     // A piece's share of the shaped line is counted after joining, so that a lam-alef ligature
@@ -308,7 +321,9 @@ public static partial class ArabicFixer
             }
             int left = elements.Count - cursor;
             int take = i == last ? left : Math.Clamp(counts[i - start], 0, left);
-            visual.Add(new VisualPiece(JoinTextElements(elements, cursor, take), piece.ActiveTags));
+            var cut = new StringBuilder();
+            AppendPiece(cut, piece, elements, cursor, take);
+            visual.Add(new VisualPiece(cut.ToString(), piece.ActiveTags));
             cursor += take;
         }
         var output = new StringBuilder(shaped.Length + 32);

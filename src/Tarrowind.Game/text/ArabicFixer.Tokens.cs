@@ -17,6 +17,13 @@ public static partial class ArabicFixer
     // Tags that stand for a thing in the text rather than a span of it.
     private static readonly HashSet<string> SelfClosingTagNames = new(StringComparer.Ordinal) { "br", "page", "sprite", "space" };
 
+    // The one of them that is a picture in the line: a stat's icon beside a reward keeps its place
+    // among the words, as it does in every other language. The others carry no width and are dropped.
+    private const string InlinePictureTagName = "sprite";
+
+    public static bool IsInlinePictureTag(string tag) =>
+        !IsClosingTag(tag) && string.Equals(GetTagName(tag), InlinePictureTagName, StringComparison.OrdinalIgnoreCase);
+
     public static string PrepareInput(string text) => NormalizeNewLines(DecodeEscapedSequences(text));
 
     /// <summary>Turns written escapes (backslash t, n, r and r n) into the characters they stand for.</summary>
@@ -170,7 +177,9 @@ public static partial class ArabicFixer
         var activeTags = new List<string>();
         foreach (var token in TokenizePreserveTags(prepared))
         {
-            if (token.IsTag)
+            if (token.IsTag && IsInlinePictureTag(token.Value))
+                pieces.Add(new Piece(InlineObject.ToString(), false, CloneTags(activeTags), false) { InlineTag = token.Value });
+            else if (token.IsTag)
                 ApplyTagToken(token.Value, activeTags);
             else
                 AppendTextPiecesPreserveNewLine(token.Value, activeTags, pieces);

@@ -32,7 +32,17 @@ public static partial class ArabicFixer
         public bool IsWhitespace { get; }
         public IReadOnlyList<string> ActiveTags { get; }
         public bool IsExplicitNewLine { get; }
+
+        /// <summary>
+        /// The picture tag that this piece stands for, written back in its place; null for text. Such a
+        /// piece takes one object character in the line, so that it is ordered among the words and
+        /// measured as the renderer will draw it.
+        /// </summary>
+        public string? InlineTag { get; init; }
     }
+
+    /// <summary>What an inline picture is while its line is shaped and ordered: one neutral object.</summary>
+    public const char InlineObject = '\uFFFC';
 
     /// <summary>A half-open range of indices into one piece list.</summary>
     public readonly record struct LineRange(int Start, int EndExclusive);

@@ -130,4 +130,18 @@ public sealed class StatusPanelTests
         panel.ShowLevelInfo();
         Assert.EndsWith(Str.levelInfo[TextLanguage.English], messages.Single());
     }
+
+    [Fact]
+    public void Two_items_in_a_row_punch_the_backpack_button_and_leave_it_at_its_size()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var (_, panel, _) = Panel();
+        host.Stage.Root.Add(panel);
+        panel.DoAnimationInvenBtn();
+        host.Advance(0.1);
+        Assert.NotEqual(System.Numerics.Vector2.One, panel.btn_inven.Scale);
+        panel.DoAnimationInvenBtn();
+        host.Advance(1);
+        Assert.Equal(System.Numerics.Vector2.One, panel.btn_inven.Scale);
+    }
 }

@@ -44,4 +44,12 @@ public sealed class PageTextTests : IDisposable
         Assert.Equal(PageText.PlainName("Ann {0}") + " met the rat. " + PageText.PlainName("Ann {0}") + "!", text);
         Assert.Equal("Ann {0}", PageText.PlainName("Ann {0}").Trim('\uFEFF'));
     }
+
+    [Theory]
+    [InlineData("The road.", "\n More.", "The road.\n More.")]
+    [InlineData("The road.|drawing-road", "\n More.", "The road.|drawing-road| More.")]
+    [InlineData("The wolf.|Monsters/wolf,2", " It springs.", "The wolf.|Monsters/wolf,2| It springs.")]
+    [InlineData("drawing-road", "", "drawing-road")]
+    public void Text_after_a_picture_starts_a_block_of_its_own(string text, string next, string joined) =>
+        Assert.Equal(joined, PageText.Append(text, next));
 }

@@ -14,6 +14,7 @@ internal sealed class StoryFixture
     public readonly Dictionary<string, object> files;
     public EventCtrl ctrl = null!;
     public RecordingPage page = null!;
+    public StoryScreens screens = null!;
     public DataMgr Data => game.Data;
 
     public static EventResult Result(string text, int next = EventResult.NextPage, string reward = "", int type = EventResult.Neutral) =>
@@ -67,6 +68,11 @@ internal sealed class StoryFixture
         page = new RecordingPage();
         ctrl = new EventCtrl(Data, rules, tables, new SeededRandom(seed + 1), page);
         page.ctrl = ctrl;
+        screens = new StoryScreens { ctrl = ctrl };
+        ctrl.battle = screens;
+        ctrl.shop = screens;
+        ctrl.runEnd = screens;
+        ctrl.gemShop = screens;
         ctrl.Start();
     }
 
@@ -131,6 +137,10 @@ internal sealed class RecordingPage : IStoryPageView
     public void ResetText()
     {
     }
+
+    public int tutorialInvenChecks;
+
+    public void CheckTutorialInven() => tutorialInvenChecks++;
 
     public string Text => string.Join("\n", blocks);
 

@@ -110,11 +110,9 @@ public sealed class StoryFlowTests
         var story = OnPage(1);
         story.Data.resurrectionNum = 2;
         story.Data.jewel = 1;
-        var shop = new GemShop();
-        story.ctrl.gemShop = shop;
         story.page.Tap("Jump");
         story.page.Press(0);
-        Assert.Equal(1, shop.opened);
+        Assert.Equal(1, story.screens.gemShopOpened);
         Assert.Equal(2, story.Data.resurrectionNum);
         Assert.Equal(1, story.Data.jewel);
     }
@@ -139,11 +137,4 @@ public sealed class StoryFlowTests
     [InlineData(0.753f, "75.3 %")]
     public void Win_rates_are_never_a_flat_certainty(float rate, string written) =>
         Assert.Equal(written, EventCtrl.WinRateText(rate));
-
-    private sealed class GemShop : IGemShop
-    {
-        public int opened;
-
-        public void Show() => opened++;
-    }
 }

@@ -166,6 +166,85 @@ public sealed class StoryPageViewTests
         Assert.DoesNotContain(texts[0].TextInfo.Characters.ToArray(), c => c.Codepoint == '|');
     }
 
+    private static readonly string LongText = string.Concat(Enumerable.Repeat("The road goes on, and on, past the mill. ", 60));
+
+    /// <summary>Reveals a page text as a step does and skips to its end.</summary>
+    private static void RevealAndSkip(Page page, string text)
+    {
+        page.view.Reveal(text);
+        page.view.ShowEventCanvas(false);
+        page.host.Advance(0.35);
+        page.host.TapAt(page.view.scroll.WorldCenter);
+    }
+
+    [Fact]
+    public void The_first_adventure_points_down_a_long_page_then_at_the_backpack_until_it_is_opened()
+    {
+        using var page = new Page();
+        var view = page.view;
+        view.ctrl!.isFirstTutorial = true;
+        RevealAndSkip(page, LongText);
+        Assert.Equal((true, true, false), (view.TutorialScroll.Active, view.overScrollMarker.Active, view.TutorialInven.Active));
+
+        // Reading down to the end of the page ends the first hint and shows the second.
+        view.scroll.VerticalNormalizedPosition = 0;
+        Assert.Equal((false, false, true), (view.TutorialScroll.Active, view.overScrollMarker.Active, view.TutorialInven.Active));
+        Assert.False(view.ctrl.isFirstTutorial);
+
+        view.ctrl.CheckTutorialInven();
+        Assert.False(view.TutorialInven.Active);
+        view.RemoveBlocksFrom(0);
+        RevealAndSkip(page, LongText);
+        Assert.False(view.TutorialScroll.Active || view.TutorialInven.Active);
+    }
+
+    [Fact]
+    public void A_first_page_that_fits_the_window_goes_straight_to_the_backpack_hint()
+    {
+        using var page = new Page();
+        page.view.ctrl!.isFirstTutorial = true;
+        page.view.Reveal("You set out.");
+        page.view.ShowEventCanvas(false);
+        page.host.Advance(5);
+        Assert.Equal((false, true), (page.view.TutorialScroll.Active, page.view.TutorialInven.Active));
+    }
+
+    [Fact]
+    public void A_step_that_reaches_below_the_window_is_shown_from_its_first_block_and_one_that_fits_shows_the_end()
+    {
+        using var page = new Page();
+        var view = page.view;
+        RevealAndSkip(page, "A short first step.");
+        RevealAndSkip(page, LongText);
+        var second = view.contents.Children.OfType<TextNode>().Last();
+        float secondTop = second.WorldRect.Top - view.contents.WorldRect.Top;
+        Assert.InRange(view.scroll.Offset.Y, secondTop - 8, secondTop);
+        Assert.True(view.scroll.Offset.Y > 0);
+
+        RevealAndSkip(page, "And a short one after it.");
+        Assert.Equal(0, view.scroll.VerticalNormalizedPosition);
+    }
+
+    [Theory]
+    [InlineData(14, 14, 14)]
+    [InlineData(24, 12, 23)]
+    public void Long_choices_in_large_type_are_set_smaller_to_leave_half_the_page_to_the_story(int textSize, int smallest, int largest)
+    {
+        using var page = new Page();
+        page.story.Data.textSize = textSize;
+        page.view.ResetText();
+        var view = page.view;
+        view.Reveal(LongText);
+        for (var i = 0; i < 3; i++)
+            view.SetButton(i, new ChoiceButton("Swim across, however cold the water and however long the way may be " + i, true, () => { }));
+        view.ShowEventCanvas(true);
+
+        var sizes = view.choiceButton.Take(3).Select(b => ShellUi.LabelOf(b).FontSize).ToList();
+        Assert.All(sizes, size => Assert.InRange(size, smallest, largest));
+        Assert.True(view.choicePanel.Size.Y <= (view.Size.Y - 43) * StoryPageView.MaxPanelShare + 0.5f, $"the choices take {view.choicePanel.Size.Y}");
+        Assert.True(view.scroll.Viewport.Size.Y >= view.choicePanel.Size.Y - 20);
+    }
+
     private static Sprite Square(SKColor colour)
     {
         using var surface = SKSurface.Create(new SKImageInfo(32, 32));

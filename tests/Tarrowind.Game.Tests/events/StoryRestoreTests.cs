@@ -34,12 +34,31 @@ public sealed class StoryRestoreTests
     }
 
     [Fact]
+    public void A_deadly_choice_on_a_page_that_ends_in_its_picture_comes_back_whole_and_a_resurrection_keeps_the_page()
+    {
+        var story = new StoryFixture([StoryFixture.Page("A knight snores in the ditch.|drawing-knight",
+            StoryFixture.Choice("Lift his purse", StoryFixture.Result("A gauntlet closes on your wrist.", EventResult.Death, "0_4_3")))]);
+        story.ctrl.ShowLoadEvent(2, EventCtrl.eEvent.normal, 0, 0, 0, false, -1, true, -1);
+        story.page.Tap("Lift his purse");
+
+        story.Restart();
+
+        // The picture's name stands alone, and the result with its reward line follows it.
+        Assert.Equal(["A knight snores in the ditch.|drawing-knight"], story.page.blocks[..^1]);
+        Assert.Contains("A gauntlet closes on your wrist.", story.page.blocks[^1]);
+        Assert.Contains("Gold", story.page.blocks[^1]);
+
+        story.page.Press(0);
+        Assert.Equal(1, story.Data.resurrectionNum);
+        Assert.StartsWith("A knight snores in the ditch.", story.page.Text);
+    }
+
+    [Fact]
     public void A_battle_left_mid_fight_grants_its_defeat_once_however_often_the_game_restarts()
     {
         var story = new StoryFixture();
         story.ctrl.ShowLoadEvent(2, EventCtrl.eEvent.normal, 3, 0, 0, false, -1, true, -1);
         // The fight opens and the game is dropped before it ends.
-        story.ctrl.battle = new UnfinishedFight();
         story.page.Tap("Fight");
         Assert.True(story.ctrl.isTargetBattle);
         story.page.Tap(Str.battleStart[story.Data.language]);
@@ -117,9 +136,12 @@ public sealed class StoryRestoreTests
         story.Data.subEpList.Add(2001);
         story.Data.mainEpList.Add(1001);
         story.ctrl.ShowLoadEvent(2, EventCtrl.eEvent.normal, 1, 0, 0, false, -1, true, -1);
+        var panel = new BloodPanel { blood = true };
+        story.ctrl.portrait = panel;
         story.page.Tap("Jump");
         story.page.Tap(Str.death[story.Data.language]);
         Assert.Equal((int)eEventState.eventEp, story.Data.curEventState);
+        Assert.False(panel.blood);
         Assert.Empty(story.Data.subEpList);
         Assert.Contains("came home", story.page.blocks[^1]);
         story.page.Tap(Str.epilogue[story.Data.language]);
@@ -150,15 +172,15 @@ public sealed class StoryRestoreTests
         }
     }
 
-    /// <summary>A battle screen whose fight is still going when the game is dropped.</summary>
-    private sealed class UnfinishedFight : IBattleScreen
+    /// <summary>The status panel's red overlay, which the epilogue switches off.</summary>
+    private sealed class BloodPanel : Game.Shell.IStatusShell
     {
-        public bool isShow { get; private set; }
+        public bool blood;
 
-        public void Show(MonsterData foe, float winRate, int place) => isShow = true;
+        public void SetPortait()
+        {
+        }
 
-        public void ShowSimulate(MonsterData foe, float winRate) => isShow = true;
-
-        public float GetWinRateForEvent(MonsterData foe, int place) => 0.5f;
+        public void SetBloodEffectEnabled(bool enabled) => blood = enabled;
     }
 }

@@ -109,8 +109,9 @@ public sealed class OnlineRankingTests
 
         screen.SetOnlineLeaderBoard(3, new Game.Data.PlayerLeaderboardTop100 { scoresMain2 = list });
         Assert.True(screen.isOnline);
-        Assert.Equal(20, screen.onlineRows.Count);
-        Assert.False(screen.onlineRows[3].Active);
+        Assert.Equal(100, screen.onlineRows.Count);
+        Assert.All(screen.onlineRows, r => Assert.True(r.Active));
+        Assert.Equal(("Rank 4", ""), (screen.onlineRows[3].rank.Text, screen.onlineRows[3].playerName.Text));
         Assert.Equal(("Rank 5", "1996"), (screen.onlineRows[4].rank.Text, screen.onlineRows[4].score.Text));
         Assert.Equal("RANK 15", screen.curTag.Text);
         Assert.Equal("1986", screen.currentScore.score.Text);
@@ -122,11 +123,13 @@ public sealed class OnlineRankingTests
         screen.SetOnlineLeaderBoard(3, new Game.Data.PlayerLeaderboardTop100 { scoresMain2 = list });
         Assert.Equal(("UNRANKED", ""), (screen.curTag.Text, screen.currentScore.score.Text));
 
-        // A shorter list hides the rows it does not fill; a missing list shows none.
+        // A shorter list leaves the places it does not fill blank but numbered; a missing list fills none.
         screen.SetOnlineLeaderBoard(0, new Game.Data.PlayerLeaderboardTop100 { scores = [.. list.Take(2)] });
-        Assert.Equal(2, screen.onlineRows.Count(r => r.Active));
+        Assert.Equal(2, screen.onlineRows.Count(r => r.score.Text.Length > 0));
+        Assert.Equal(("Rank 3", ""), (screen.onlineRows[2].rank.Text, screen.onlineRows[2].score.Text));
         screen.SetOnlineLeaderBoard(7, new Game.Data.PlayerLeaderboardTop100());
-        Assert.DoesNotContain(screen.onlineRows, r => r.Active);
+        Assert.DoesNotContain(screen.onlineRows, r => r.score.Text.Length > 0);
+        Assert.Equal("Rank 100", screen.onlineRows[99].rank.Text);
     }
 
     [Fact]

@@ -27,9 +27,13 @@ public sealed class ArabicLayoutTests
     }
 
     [Fact]
-    public void Self_closing_tags_and_tag_only_text_leave_nothing_behind()
+    public void A_picture_keeps_its_place_among_the_words_and_other_self_closing_tags_leave_nothing_behind()
     {
-        Assert.Equal(S(Text) + " " + S(Door), ArabicFixer.Fix(Door + "<sprite index=1> " + Text));
+        Assert.Equal(S(Text) + " <sprite index=1>" + S(Door), ArabicFixer.Fix(Door + "<sprite index=1> " + Text));
+        // A reward line: the sign, the stat's icon, its name and the amount, read from the right.
+        Assert.Equal(S("+ \uFFFC " + Door + " 2").Replace("\uFFFC", "<color=red><sprite index=0></color>", StringComparison.Ordinal),
+            ArabicFixer.Fix("+ <color=red><sprite index=0></color> " + Door + " 2"));
+        Assert.Equal(S(Text) + "  " + S(Door), ArabicFixer.Fix(Door + "<br> <space=3> " + Text));
         Assert.Equal("", ArabicFixer.Fix("<b></b><br>"));
         Assert.Null(ArabicFixer.Fix(null!));
         Assert.Equal("", ArabicFixer.FixWrapped(new FixedAdvanceRichText(10), "", 10));
@@ -127,7 +131,8 @@ public sealed class ArabicLayoutTests
             Assert.Equal(inputLines.Length, outputLines.Length);
             for (int i = 0; i < inputLines.Length; i++)
             {
-                Assert.Equal(S(StripTags(inputLines[i])), StripTags(outputLines[i]));
+                Assert.Equal(S(StripTags(inputLines[i], ArabicFixer.InlineObject.ToString())),
+                    StripTags(outputLines[i], ArabicFixer.InlineObject.ToString()));
                 AssertBalanced(outputLines[i]);
             }
         }, iter: 2000);
@@ -148,14 +153,18 @@ public sealed class ArabicLayoutTests
         }, iter: 1000);
     }
 
-    private static string StripTags(string text) =>
-        string.Concat(ArabicFixer.TokenizePreserveTags(text).Where(t => !t.IsTag).Select(t => t.Value));
+    /// <summary>The text without its tags; a picture becomes <paramref name="picture"/>.</summary>
+    private static string StripTags(string text, string picture = "") =>
+        string.Concat(ArabicFixer.TokenizePreserveTags(text)
+            .Select(t => !t.IsTag ? t.Value : ArabicFixer.IsInlinePictureTag(t.Value) ? picture : ""));
 
     private static void AssertBalanced(string line)
     {
         var open = new Stack<string>();
         foreach (var tag in ArabicFixer.TokenizePreserveTags(line).Where(t => t.IsTag).Select(t => t.Value))
         {
+            if (ArabicFixer.IsInlinePictureTag(tag))
+                continue;
             Assert.False(ArabicFixer.IsSelfClosingTag(tag), $"{tag} written back");
             if (ArabicFixer.IsClosingTag(tag))
                 Assert.Equal(ArabicFixer.GetTagName(open.Pop()), ArabicFixer.GetTagName(tag));

@@ -73,7 +73,8 @@ public sealed class ArabicTokenTests
     public static TheoryData<string, string[]> PieceCases => new()
     {
         { "", [] },
-        { "<b></b><sprite index=1>", [] },
+        { "<b></b><br>", [] },
+        { "<b></b><sprite index=1>", ["\uFFFC"] },
         { "a  b", ["a", "_ws", "b"] },
         { "a\n\nb", ["a", "_nl", "_nl", "b"] },
         { "a\tb", ["a", "_ws", "b"] },

@@ -30,6 +30,14 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
     private const float Inset = 8;
     private const float AvatarSize = 84;
     private const float PipSize = 17;
+
+    /// <summary>Where the health and the sanity rows stand and how tall they are, for what is placed beside them.</summary>
+    public const float HealthRowTop = Inset + 28;
+    public const float SanityRowTop = Inset + 28 + PipSize + 4;
+    public const float PipRowHeight = PipSize;
+
+    /// <summary>The right edge of the column of buttons at the panel's top right.</summary>
+    public static float ButtonColumnRight => Engine.Hosting.Stage.CanvasWidth - Inset;
     private const float StatFlashSeconds = 0.6f;
 
     private static readonly SKColor HealthFill = new(0xC0, 0x30, 0x2A);
@@ -78,8 +86,8 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
         // A backpack: the pack and its flap.
         Glyph(btn_inven, "pack", 9, 9, 18, 16, 5);
         Glyph(btn_inven, "flap", 11, 5, 14, 8, 3);
-        health = PipRow("health", right, Inset + 28, HealthFill);
-        mental = PipRow("mental", right, Inset + 28 + PipSize + 4, SanityFill);
+        health = PipRow("health", right, HealthRowTop, HealthFill);
+        mental = PipRow("mental", right, SanityRowTop, SanityFill);
         slider_fame = Add(new ProgressBar("slider_fame"));
         slider_fame.Place(right, Inset + 28 + (2 * (PipSize + 4)) + 4, width - 30, 10);
         var handle = slider_fame.Add(new Node("Handle"));
@@ -210,7 +218,21 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
         RefreshBookBtn();
     }
 
-    public void DoAnimationInvenBtn() => btn_inven.Stage?.Tweens.PunchScale(btn_inven, new System.Numerics.Vector2(0.2f, 0.2f), 0.4f);
+    /// <summary>
+    /// A punch of the backpack button for a new item. Items often come two at a time; a punch that began
+    /// while one was still running would swing about the enlarged size and leave the button there, so
+    /// the running one is stopped and the button set back first.
+    /// </summary>
+    public void DoAnimationInvenBtn()
+    {
+        if (btn_inven.Stage?.Tweens is not { } tweens)
+            return;
+        tweens.Each(InvenPunch, btn_inven, static t => t.Kill());
+        btn_inven.Scale = System.Numerics.Vector2.One;
+        tweens.PunchScale(btn_inven, new System.Numerics.Vector2(0.2f, 0.2f), 0.4f).SetId(InvenPunch);
+    }
+
+    private const string InvenPunch = "invenPunch";
 
     /// <summary>Shows the name after the first trait's name, and keeps it as the adventurer's name.</summary>
     public void EditCharName(string name)

@@ -37,8 +37,19 @@ public sealed class StoryPageView : Node, IStoryPageView
     /// <summary>Space above and below a button's label.</summary>
     private const float LabelPadding = 12;
 
-    /// <summary>Space kept above the choice panel and below the age line.</summary>
-    private const float TopInset = 30;
+    /// <summary>The bar over the page's text: its buttons, the age, and the rule under them.</summary>
+    private const float BarTop = 9;
+    private const float BarHeight = 26;
+    private const float BarEdge = 10;
+    private const float BarGap = 4;
+    private const float RuleTop = BarTop + BarHeight + 4;
+    private const float NewStartWidth = 100;
+    private const float ArenaWidth = 96;
+    private const float AgeWidth = 54;
+    private const float SettingsWidth = 74;
+
+    /// <summary>Where the text's window begins: under the bar and its rule, so that no text runs beneath a button.</summary>
+    private const float TopInset = RuleTop + 4;
     private const float PanelInset = 10;
     private const float canSkipTime = 0.3f;
     private const float PanelFadeTime = 0.3f;
@@ -82,8 +93,27 @@ public sealed class StoryPageView : Node, IStoryPageView
 
     /// <summary>Opens the practice arena; the scene wires it to the battle screen.</summary>
     public readonly Button battleTestBtn;
-    public readonly ShellText overScrollMarker;
+    public readonly Panel overScrollMarker;
+
+    /// <summary>The first adventure's hints: read on down the page, then open the backpack.</summary>
+    public readonly TutorialHint TutorialScroll;
+
+    /// <summary>Stands by the backpack button, which is the status panel's; the scene puts it there.</summary>
+    public readonly TutorialHint TutorialInven;
+
+    /// <summary>The hints' pictures.</summary>
+    public const string ScrollHintSprite = "Sprites/UI/Hints/scroll";
+    public const string BackpackHintSprite = "Sprites/UI/Hints/backpack";
+    public const float HintSize = 26;
+
+    /// <summary>The marker's height; it sits on the gap between the text's window and the choices.</summary>
+    private const float MarkerHeight = 12;
+    private const float MarkerDrop = 10;
     public readonly ShellText txt_age;
+
+    /// <summary>The thin rule under the bar, in the page's ink.</summary>
+    private readonly Panel barRule;
+    private Button? settingsBtn;
 
     /// <summary>The reveal timing; the scene sets it brisker than the controller's slow defaults.</summary>
     public CharacterReveal.Timing timing = CharacterReveal.Timing.Defaults;
@@ -95,6 +125,15 @@ public sealed class StoryPageView : Node, IStoryPageView
     public EventCtrl? ctrl;
 
     private readonly Action?[] actions = new Action?[EventCtrl.ButtonCount];
+
+    /// <summary>The buttons as last drawn, so that a label wrapped by hand can be wrapped again at a new size.</summary>
+    private readonly ChoiceButton?[] drawn = new ChoiceButton?[EventCtrl.ButtonCount];
+
+    /// <summary>The first block of the newest step, which the window scrolls to.</summary>
+    private int stepStart;
+
+    /// <summary>The reveal's first frame looks at the scroll, as the page then stands at its full length.</summary>
+    private bool checkOnStart;
     private readonly List<Node> blocks = [];
     private readonly Queue<Node> pending = [];
     private CharacterReveal? revealing;
@@ -135,10 +174,29 @@ public sealed class StoryPageView : Node, IStoryPageView
         contents.ContentFit = ContentFit.Height;
         scroll.Changed += _ => CheckScroll();
 
-        txt_age = Add(new ShellText("txt_age", TextRole.Muted) { FontSize = 12, HorizontalAlignment = HorizontalAlignment.Right });
-        txt_age.Place(Stage_Width - 120, 8, 110, 20);
-        overScrollMarker = Add(new ShellText("OverScrollMarker") { FontSize = 14, HorizontalAlignment = HorizontalAlignment.Center, Text = "▼" });
+        barRule = Add(new Panel("barRule") { Border = SKColors.Transparent, CornerRadius = 0 });
+        barRule.Place(PageMargin, RuleTop, Stage_Width - (2 * PageMargin), 1);
+        txt_age = Add(new ShellText("txt_age", TextRole.Muted)
+        {
+            FontSize = 12,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Middle,
+        });
+        // A tab of the page's paper, so that the marker reads over a dark picture as over text.
+        overScrollMarker = Add(new Panel("OverScrollMarker") { CornerRadius = 5, ReceivesInput = false });
+        overScrollMarker.Add(new ShellText("Text", TextRole.Body)
+        {
+            FontSize = 10,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Middle,
+            Text = "▼",
+            ReceivesInput = false,
+        }).Stretch();
+        AtFootOfText(overScrollMarker, new Vector2(30, MarkerHeight));
         overScrollMarker.Active = false;
+        TutorialScroll = Add(new TutorialHint("TutorialScroll", loadSprite(ScrollHintSprite), new Vector2(0, 1)));
+        AtFootOfText(TutorialScroll, new Vector2(HintSize, HintSize));
+        TutorialInven = new TutorialHint("TutorialInven", loadSprite(BackpackHintSprite), new Vector2(0, -1));
 
         choicePanel = Add(new Node("choicePanel"));
         choicePanel.SetAnchor(new Vector2(0, 1));
@@ -168,13 +226,50 @@ public sealed class StoryPageView : Node, IStoryPageView
             button.Clicked += () => actions[position]?.Invoke();
             choiceButton[i] = button;
         }
-        newStartBtn = ShellUi.LabelledButton(this, "newStartBtn", 8, 6, 110, 24);
+        newStartBtn = ShellUi.LabelledButton(this, "newStartBtn", 0, 0, NewStartWidth, BarHeight);
         newStartBtn.Active = false;
-        battleTestBtn = ShellUi.LabelledButton(this, "battleTestBtn", 126, 6, 108, 24);
+        // The longest label, in some languages, takes two lines rather than a size too small to read.
+        ShellUi.LabelOf(newStartBtn).WordWrap = true;
+        battleTestBtn = ShellUi.LabelledButton(this, "battleTestBtn", 0, 0, ArenaWidth, BarHeight);
         ShellUi.SetLabel(battleTestBtn, Str.battleTestOpen[data.language]);
         ApplyLook();
         ShowNewStartLabel();
+        LayOutBar();
     }
+
+    /// <summary>The settings button at the end of the bar; the scene gives it, as it gives what it opens.</summary>
+    public void AddSettingsButton(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        settingsBtn = button;
+        LayOutBar();
+    }
+
+    /// <summary>
+    /// The bar in reading order: the new start (while offered) and the arena where a line begins, the
+    /// age and the settings where it ends; so in Arabic the settings stand at the left.
+    /// </summary>
+    private void LayOutBar()
+    {
+        float start = BarEdge;
+        if (newStartBtn.Active)
+        {
+            PlaceInBar(newStartBtn, start, NewStartWidth);
+            start += NewStartWidth + BarGap;
+        }
+        PlaceInBar(battleTestBtn, start, ArenaWidth);
+        float end = Stage_Width - BarEdge;
+        if (settingsBtn is not null)
+        {
+            end -= SettingsWidth;
+            PlaceInBar(settingsBtn, end, SettingsWidth);
+            end -= BarGap;
+        }
+        PlaceInBar(txt_age, end - AgeWidth, AgeWidth);
+    }
+
+    private void PlaceInBar(Node node, float fromStart, float width) =>
+        node.Place(IsArabic ? Stage_Width - fromStart - width : fromStart, BarTop, width, BarHeight);
 
     private static float Stage_Width => Engine.Hosting.Stage.CanvasWidth;
 
@@ -188,6 +283,9 @@ public sealed class StoryPageView : Node, IStoryPageView
     public void ApplyLook()
     {
         paper.Fill = data.dark ? DarkPaper : LightPaper;
+        barRule.Fill = Ink.WithAlpha(70);
+        overScrollMarker.Fill = paper.Fill;
+        overScrollMarker.Border = Ink.WithAlpha(90);
         foreach (var block in blocks)
             if (block is TextNode text)
                 text.Color = Ink;
@@ -235,6 +333,8 @@ public sealed class StoryPageView : Node, IStoryPageView
     public void Reveal(string text)
     {
         canSkip = false;
+        stepStart = blocks.Count;
+        checkOnStart = true;
         foreach (var part in text.Split('|'))
         {
             if (part.StartsWith("drawing", StringComparison.Ordinal))
@@ -341,6 +441,7 @@ public sealed class StoryPageView : Node, IStoryPageView
         if (IsArabic)
             choicePanel.EnsureLayout();
         label.Text = Label(button, label);
+        drawn[position] = button;
         node.Interactable = button.enabled;
         // The quill marks a choice that may be taken; a greyed one of the test mode has none.
         choiceIcon[position].Active = button.enabled && choiceIcon[position].Sprite is not null;
@@ -357,13 +458,61 @@ public sealed class StoryPageView : Node, IStoryPageView
         node.SizeDelta = new Vector2(node.SizeDelta.X, height);
     }
 
-    /// <summary>The page's window ends just above the buttons now shown.</summary>
+    /// <summary>The most of the page below the bar that the choices take, so that the story keeps room to be read.</summary>
+    public const float MaxPanelShare = 0.5f;
+
+    /// <summary>The smallest type the choices are set in to stay within their share.</summary>
+    public const int MinChoiceSize = 12;
+
+    /// <summary>
+    /// The page's window ends just above the buttons now shown. In large type long choices would fill
+    /// the page and leave the story a line or two; they are then set a size smaller at a time, down to
+    /// <see cref="MinChoiceSize"/>, until they take no more than <see cref="MaxPanelShare"/> of it.
+    /// </summary>
     private void FitWindow()
     {
         var shown = choiceButton.Where(b => b.Active).ToList();
-        var panel = shown.Sum(b => b.SizeDelta.Y) + Math.Max(0, shown.Count - 1) * ButtonGap;
+        float room = (Size.Y - TopInset) * MaxPanelShare;
+        float PanelLength() => shown.Sum(b => b.SizeDelta.Y) + Math.Max(0, shown.Count - 1) * ButtonGap;
+        for (int size = data.textSize; ; size--)
+        {
+            foreach (var button in shown)
+            {
+                var label = ShellUi.LabelOf(button);
+                if (label.FontSize != size)
+                {
+                    label.FontSize = size;
+                    // Arabic lines are broken by hand to the label's width, which depends on the size.
+                    if (IsArabic && drawn[Array.IndexOf(choiceButton, button)] is { } record)
+                        label.Text = Label(record, label);
+                }
+                FitButton(button);
+            }
+            if (PanelLength() <= room || size <= Math.Min(MinChoiceSize, data.textSize))
+                break;
+        }
+        var panel = PanelLength();
         choicePanel.SizeDelta = new Vector2(-2 * PanelInset, Math.Max(panel, 1));
         scroll.Stretch(0, TopInset, 0, panel + 16);
+        textBottom = panel + 16;
+        AtFootOfText(overScrollMarker, overScrollMarker.SizeDelta);
+        AtFootOfText(TutorialScroll, TutorialScroll.SizeDelta);
+    }
+
+    /// <summary>How far the text's window ends above the page's foot.</summary>
+    private float textBottom = PanelHeight + 8;
+
+    /// <summary>
+    /// The marker sits on the foot of the text's window, over the gap above the choices, and the scroll
+    /// hint just above it, where the eye goes when the reading stops.
+    /// </summary>
+    private void AtFootOfText(Node node, Vector2 size)
+    {
+        node.SetAnchor(new Vector2(0.5f, 1));
+        node.Pivot = new Vector2(0.5f, 1);
+        node.SizeDelta = size;
+        float lift = node == (Node)overScrollMarker ? -MarkerDrop : MarkerHeight - MarkerDrop + 2;
+        node.AnchoredPosition = new Vector2(0, -(textBottom + lift));
     }
 
     /// <summary>
@@ -383,34 +532,41 @@ public sealed class StoryPageView : Node, IStoryPageView
         var element = new RichTextNodeElement(node);
         var lines = new List<string> { TextUtil.Fix(element, label) };
         if (button.successRate > 0)
-            lines.Add(SuccessLine(button));
+            lines.Add(SuccessLine(button, element));
         if (button.abilityLine.Length > 0)
             lines.Add(TextUtil.Fix(element, button.abilityLine));
         return string.Join("\n", lines);
     }
 
     /// <summary>"Success Chance : 62.5 %", the share that INT adds in purple (magenta on the dark page), and the stat icons.</summary>
-    private string SuccessLine(ChoiceButton button)
+    private string SuccessLine(ChoiceButton button, RichTextNodeElement element)
     {
         var language = data.language;
         var line = Str.choiceSuccess[language] + " : " + EventCtrl.Percent(button.successRate);
         if (button.intBonusRate > 0)
             line += " <color=" + (data.dark ? "magenta" : "purple") + ">"
                 + Str.intBonusStat[language].Replace("{0}", EventCtrl.Percent(button.intBonusRate), StringComparison.Ordinal) + "</color>";
-        line = TextUtil.Fix(line);
         var icons = statIcons is null ? "" : StatSprites.Tags(button.statIcons ?? []);
-        if (icons.Length == 0)
-            return line;
-        return IsArabic ? line + " " + icons : icons + " " + line;
+        if (!IsArabic)
+            return icons.Length == 0 ? line : icons + " " + line;
+        // Shaped and broken to the label's width like the other lines, less the icons' room, the INT
+        // share may go to a line of its own; the icons stand at the right end of the first line,
+        // before the chance.
+        float room = element.LayoutWidth - (icons.Length > 0 ? element.GetPreferredWidth(icons + " ") : 0);
+        element.WordWrapping = false;
+        var shaped = ArabicFixer.FixWrapped(element, line, room).Split('\n');
+        if (icons.Length > 0)
+            shaped[0] += " " + icons;
+        return string.Join("\n", shaped);
     }
 
     public void ShowEventCanvas(bool atOnce)
     {
         Active = true;
         FitWindow();
-        txt_age.Text = data.GetUserData(StatSlot.Age).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+        txt_age.Text = AgeLine(data.GetUserData(StatSlot.Age), data.language);
         contents.EnsureLayout();
-        scroll.VerticalNormalizedPosition = 0;
+        ScrollToNewest();
         overScrollMarker.Active = false;
         if (atOnce)
         {
@@ -419,10 +575,34 @@ public sealed class StoryPageView : Node, IStoryPageView
         }
     }
 
+    /// <summary>The age as the bar writes it: the stat's name and the whole years, "Age 23".</summary>
+    public static string AgeLine(float age, int language) =>
+        TextUtil.Fix(Str.stat[StatSlot.Age][language] + " " + age.ToString("0", CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// A step that reaches below the window is shown from its first block at the window's top, so the
+    /// player reads it from its beginning; a step that fits shows the page's end.
+    /// </summary>
+    private void ScrollToNewest()
+    {
+        if (blocks.Count == 0)
+        {
+            scroll.VerticalNormalizedPosition = 0;
+            return;
+        }
+        var first = blocks[Math.Clamp(stepStart, 0, blocks.Count - 1)];
+        float top = Math.Max(0, first.WorldRect.Top - contents.WorldRect.Top - ((StackLayout)contents.LayoutGroup!).Spacing);
+        if (contents.Size.Y - top > scroll.Viewport.Size.Y)
+            scroll.Offset = new Vector2(0, top);
+        else
+            scroll.VerticalNormalizedPosition = 0;
+    }
+
     public void ShowNewStart(bool shown)
     {
         newStartBtn.Active = shown;
         ShowNewStartLabel();
+        LayOutBar();
     }
 
     private void ShowNewStartLabel() => ShellUi.SetLabel(newStartBtn, Str.startNewStr[data.language]);
@@ -440,12 +620,31 @@ public sealed class StoryPageView : Node, IStoryPageView
             }
         foreach (var button in choiceButton)
             ShellUi.LabelOf(button).FontSize = data.textSize;
+        FitWindow();
         ApplyLook();
     }
 
-    /// <summary>Shows the marker while more of the page lies below the window.</summary>
-    public void CheckScroll() =>
-        overScrollMarker.Active = scroll.MaxOffset.Y > 0 && scroll.VerticalNormalizedPosition >= EndInView;
+    /// <summary>
+    /// Shows the marker while more of the page lies below the window. Once the page's end is in view
+    /// the first adventure's scroll hint has done its work, and the backpack's hint takes its place.
+    /// </summary>
+    public void CheckScroll()
+    {
+        bool endInView = scroll.MaxOffset.Y <= 0 || scroll.VerticalNormalizedPosition < EndInView;
+        overScrollMarker.Active = !endInView;
+        if (!endInView || ctrl is not { isFirstTutorial: true })
+            return;
+        ctrl.isFirstTutorial = false;
+        TutorialScroll.Active = false;
+        TutorialInven.Active = true;
+    }
+
+    /// <summary>The backpack's hint goes the first time the backpack opens or closes after it showed.</summary>
+    public void CheckTutorialInven()
+    {
+        if (TutorialInven.Active)
+            TutorialInven.Active = false;
+    }
 
     /// <summary>Finishes the running reveal at once; the panel then fades in.</summary>
     public void SkipReveal()
@@ -479,6 +678,8 @@ public sealed class StoryPageView : Node, IStoryPageView
 
     private void EndReveal()
     {
+        if (ctrl is { isFirstTutorial: true })
+            TutorialScroll.Active = true;
         revealRunning = false;
         canSkip = false;
         choicePanel.Opacity = 0;
@@ -508,6 +709,11 @@ public sealed class StoryPageView : Node, IStoryPageView
         }
         if (!revealRunning || ctrl?.isWait == true)
             return;
+        if (checkOnStart)
+        {
+            checkOnStart = false;
+            CheckScroll();
+        }
         if (!canSkip)
         {
             skipClock += deltaTime;

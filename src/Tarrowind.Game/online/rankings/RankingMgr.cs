@@ -58,7 +58,6 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
     private readonly ShellText title;
     private readonly ScrollView list;
     private readonly ScrollView onlineList;
-    private readonly ShellText emptyOnline;
     private readonly Button close;
     private readonly Button top100Button;
     private readonly Button boardsButton;
@@ -83,7 +82,6 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         onlineList.Content.LayoutGroup = new StackLayout(StackDirection.Vertical) { Spacing = 2 };
         onlineList.Content.ContentFit = ContentFit.Height;
         onlineList.Active = false;
-        emptyOnline = Add(new ShellText("txt_empty", TextRole.Muted) { FontSize = ShellUi.BodySize, HorizontalAlignment = HorizontalAlignment.Center, Active = false });
         currentScore = Add(new RankRow("currentScore"));
         close = ShellUi.LabelledButton(this, "btn_close", 0, 0, 100, 38);
         close.Clicked += Hide;
@@ -143,7 +141,6 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         float bottom = size.Y - Inset - 38 - 6 - RankRow.ClosedHeight - 4;
         PlaceInFrame(list, Inset, top, inner, bottom - top);
         PlaceInFrame(onlineList, Inset, top, inner, bottom - top);
-        PlaceInFrame(emptyOnline, Inset, top + 40, inner, 30);
         PlaceInFrame(currentScore, Inset, bottom + 4, RankRow.RowWidth, RankRow.ClosedHeight);
         float button = (inner - 12) / 3;
         PlaceInFrame(top100Button, Inset, size.Y - Inset - 38, button, 38);
@@ -247,7 +244,9 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         ShellUi.SetLabel(top100Button, Str.myRank[l]);
         bool rtl = l == TextLanguage.Arabic;
         var entries = OnlineList(top100, index) ?? [];
-        while (onlineRowList.Count < Math.Min(top100RankCount, entries.Count))
+        // Every place of the hundred is shown with its number, as the local list shows its ten, so that
+        // a short list reads as a hall with room left in it.
+        while (onlineRowList.Count < top100RankCount)
             onlineRowList.Add(onlineList.Content.Add(new RankRow("top" + onlineRowList.Count.ToString(CultureInfo.InvariantCulture))));
         for (int i = 0; i < onlineRowList.Count; i++)
         {
@@ -255,19 +254,16 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
             row.UseReadingSide(rtl);
             row.Clear();
             ShellUi.SetLabel(row.showScore, Str.reportCard[l]);
-            // A list from outside may hold anything: a row that does not read as a rank string is left
-            // out, and the others keep their place in the list.
-            RankRecord? record = null;
-            bool filled = i < entries.Count && RankRecord.TryParse(entries[i] ?? "", out record);
-            if (filled)
-                Render(row, record!, i + 1);
-            row.Active = filled;
+            // A list from outside may hold anything: a row that does not read as a rank string stays
+            // blank, and the others keep their place in the list.
+            if (i < entries.Count && RankRecord.TryParse(entries[i] ?? "", out var record))
+                Render(row, record, i + 1);
+            else
+                row.rank.Text = PlaceText(i + 1);
+            row.Active = true;
         }
         onlineList.VerticalNormalizedPosition = 1;
         ShowOwnBest(l, entries);
-        // A list with no run yet says so rather than leaving an empty frame.
-        emptyOnline.Text = TextUtil.Fix(Str.serviceNoScores[l]);
-        emptyOnline.Active = !onlineRowList.Any(r => r.Active);
         GameLog.Info("Rankings", string.Create(CultureInfo.InvariantCulture, $"TOP 100 of category {index}: {entries.Count} entries, own best {curTag.Text}"));
         list.Active = false;
         onlineList.Active = true;
@@ -317,7 +313,6 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         ShellUi.SetLabel(top100Button, Str.leadboardTop100[l]);
         ShellUi.SetLabel(boardsButton, Str.serviceBoards[l]);
         onlineList.Active = false;
-        emptyOnline.Active = false;
         list.Active = true;
         var records = LocalList(index);
         int shown = 0;

@@ -52,7 +52,8 @@ public sealed class OptionView
         (TextSizeLabel, TextSizeDown, TextSizeValue, TextSizeUp) = StepRow(body, "row_textSize", "txt_textSize", "btn_textSizeDown", "txt_textSizeValue", "btn_textSizeUp");
         (TextSpaceLabel, TextSpaceDown, TextSpaceValue, TextSpaceUp) = StepRow(body, "row_textSpace", "txt_textSpace", "btn_textSpaceDown", "txt_textSpaceValue", "btn_textSpaceUp");
         ExampleBox = body.Add(new Panel("example_box") { PreferredHeightOverride = ExampleMinHeight, ClipChildren = true });
-        Example = ExampleBox.Add(new ShellText("txt_example") { WordWrap = true, RichText = true, Kind = FontKind.Serif });
+        // The example is set in the story page's own type, so that it shows what the size and spacing will look like.
+        Example = ExampleBox.Add(new ShellText("txt_example") { WordWrap = true, RichText = true });
         Example.Stretch(ExamplePadding, 6, ExamplePadding, 6);
 
         var pair = Row(body, "row_language", RowHeight + 4);

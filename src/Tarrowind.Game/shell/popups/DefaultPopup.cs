@@ -23,6 +23,7 @@ public sealed class DefaultPopup : PopupWindow
     private const float Inset = 14;
     private const float ButtonHeight = 40;
     private const float ButtonWidth = 130;
+    private const float BarRoom = 6;
 
     private readonly Picture image;
     private readonly ScrollView scroll;
@@ -33,7 +34,9 @@ public sealed class DefaultPopup : PopupWindow
         image = Add(new Picture("img_spr") { PreserveAspect = true });
         image.Active = false;
         scroll = Add(new ScrollView("Scroll View"));
-        scroll.Content.LayoutGroup = new StackLayout(StackDirection.Vertical) { StretchAcross = true };
+        // The text keeps clear of the scroll bar at the right edge, and by as much at the left, so that
+        // centred lines stay centred.
+        scroll.Content.LayoutGroup = new StackLayout(StackDirection.Vertical) { StretchAcross = true, Padding = new Padding(BarRoom, 0, BarRoom, 0) };
         scroll.Content.ContentFit = ContentFit.Height;
         text = scroll.Content.Add(new ShellText("Text") { FontSize = ShellUi.BodySize, WordWrap = true, HorizontalAlignment = HorizontalAlignment.Center });
         var buttons = Add(new Node("Button Group"));

@@ -19,6 +19,11 @@ public sealed class SelectTwoPopup : PopupWindow
     private const float Inset = 14;
     private const float ButtonHeight = 40;
 
+    /// <summary>The tallest the window grows for a long question; beyond it the question is cut.</summary>
+    private const float MaxFrameHeight = 560;
+
+    private float frameHeight = FrameHeight;
+
     private readonly Picture image;
     private readonly ShellText question;
     private readonly Button yes;
@@ -60,12 +65,27 @@ public sealed class SelectTwoPopup : PopupWindow
             PlaceInFrame(image, (FrameWidth - s.X) / 2, Inset, s.X, s.Y);
             top += s.Y + 6;
         }
-        PlaceInFrame(question, Inset, top, FrameWidth - (2 * Inset), FrameHeight - top - ButtonHeight - (2 * Inset));
+        PlaceInFrame(question, Inset, top, FrameWidth - (2 * Inset), frameHeight - top - ButtonHeight - (2 * Inset));
         float buttonWidth = (FrameWidth - (3 * Inset)) / 2;
         // The answer that goes forward comes first in reading order: on the right in Arabic.
         bool rtl = TextLanguage.Current == TextLanguage.Arabic;
-        PlaceInFrame(rtl ? no : yes, Inset, FrameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
-        PlaceInFrame(rtl ? yes : no, (2 * Inset) + buttonWidth, FrameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
+        PlaceInFrame(rtl ? no : yes, Inset, frameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
+        PlaceInFrame(rtl ? yes : no, (2 * Inset) + buttonWidth, frameHeight - ButtonHeight - Inset, buttonWidth, ButtonHeight);
+    }
+
+    /// <summary>
+    /// The window as tall as its question needs, never less than its usual height: a long question, or
+    /// the taller lines of a script such as Arabic, is shown whole rather than cut under the buttons.
+    /// </summary>
+    private void FitToQuestion()
+    {
+        float top = Inset + (image.Active ? image.SizeDelta.Y + 6 : 0);
+        float needed = question.PreferredHeightOf(question.Text, FrameWidth - (2 * Inset));
+        float height = Math.Clamp(top + needed + ButtonHeight + (2 * Inset), FrameHeight, MaxFrameHeight);
+        if (height == frameHeight)
+            return;
+        frameHeight = height;
+        SetFrameSize(FrameWidth, frameHeight);
     }
 
     /// <summary>Asks a question; the kept answer of the tapped button runs after the window closed.</summary>
@@ -78,8 +98,10 @@ public sealed class SelectTwoPopup : PopupWindow
         image.Active = spr != null;
         if (spr != null)
             image.SizeDelta = new Vector2(spr.Width * size, spr.Height * size);
-        LayoutParts();
+        frameHeight = FrameHeight;
+        SetFrameSize(FrameWidth, frameHeight);
         question.Text = TextUtil.Fix(new PlainTextNodeElement(question), _strDesc ?? "");
+        FitToQuestion();
         ShellUi.SetLabel(yes, _yes ?? "");
         ShellUi.SetLabel(no, _no ?? "");
         Open();

@@ -1,4 +1,5 @@
 using Tarrowind.Engine.Diagnostics;
+using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Prefs;
 using Tarrowind.Engine.Scenes;
 using Tarrowind.Engine.Widgets;
@@ -53,6 +54,15 @@ public sealed class GameScene
     /// <summary>The button on the story page that opens the settings.</summary>
     public Button optionBtn { get; private init; } = null!;
 
+    /// <summary>The first adventure's backpack hint stands under the backpack button and points up at it.</summary>
+    private static void PlaceBackpackHint(StatusCtrl panel, Node hint)
+    {
+        var button = panel.btn_inven;
+        panel.Add(hint);
+        float size = StoryPageView.HintSize;
+        hint.Place(button.AnchoredPosition.X + ((button.SizeDelta.X - size) / 2), button.AnchoredPosition.Y + button.SizeDelta.Y + 1, size, size);
+    }
+
     /// <summary>Builds the scene under the context's root from the store and the built assets.</summary>
     public static GameScene Build(SceneContext context, IPreferenceStore store, GameDice dice, ShellLinks links)
     {
@@ -82,6 +92,7 @@ public sealed class GameScene
         // The page lies under the status panel; the panel's red overlay is its own and spans the screen.
         story.view.Stretch(0, StatusCtrl.PanelHeight, 0, 0);
         panel.SetAsLastSibling();
+        PlaceBackpackHint(panel, story.view.TutorialInven);
         shell.look.Changed += _ => story.view.ApplyLook();
 
         var windows = AdventurerWindows.Build(shell, managers, story, panel, dice.rules, assets.LoadSprite);

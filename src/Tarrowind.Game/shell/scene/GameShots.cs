@@ -16,6 +16,12 @@ public static class GameShots
     [
         new("game-title", (stage, options) => Boot(stage, options), static _ => { }),
         new("game-start", (stage, options) => Boot(stage, options), host => TapTitle(host)),
+        // The first adventure's start page in large type runs below the window: the scroll hint shows.
+        new("game-start-24", (stage, options) => Boot(stage, options, textSize: 24), host =>
+        {
+            TapTitle(host);
+            WaitForChoices(host);
+        }),
         new("game-page", (stage, options) => Boot(stage, options), FirstPage),
         new("game-page-9", (stage, options) => Boot(stage, options, textSize: 9), FirstPage),
         new("game-page-24", (stage, options) => Boot(stage, options, textSize: 24), FirstPage),
