@@ -52,6 +52,8 @@ public sealed class ContentCompilation
         var catalog = new TextCatalog(Path.Combine(root, ContentPaths.Lang), faults, checkFonts ? new GlyphCoverage(FontLibrary.Shared) : null);
         var names = new ContentNames();
         var use = new TermUse();
+        register.Reserve(StoryLists.Flags, GameFlags.Reserved);
+        use.FlagsSet.UnionWith(GameFlags.Numbers.Keys);
 
         var artFolder = Path.Combine(root, ContentPaths.Art);
         ArtLibrary? art = null;
@@ -81,7 +83,7 @@ public sealed class ContentCompilation
         {
             if (!Naming.IsName(flag))
                 faults.Add(at, $"malformed flag name '{flag}': lower case letters, digits and '-'");
-            return register.Place(StoryLists.Flags, flag, null, at, faults);
+            return register.Place(StoryLists.Flags, flag, GameFlags.Pin(flag), at, faults);
         });
         var compiledTables = tables.Compile(terms, catalog);
         var earlyTables = new EarlyTableCompiler(tableSources, catalog, faults).Compile();
