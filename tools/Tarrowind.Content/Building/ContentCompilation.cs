@@ -53,6 +53,8 @@ public sealed class ContentCompilation
         var names = new ContentNames();
         var use = new TermUse();
         register.Reserve(StoryLists.Flags, GameFlags.Reserved);
+        // The deaths and retirement are granted by number, so only an ending pinned there takes one.
+        register.Reserve(StoryLists.MainEndings, Enumerable.Range(0, StoryLists.GameEndings).ToHashSet());
         use.FlagsSet.UnionWith(GameFlags.Numbers.Keys);
 
         var artFolder = Path.Combine(root, ContentPaths.Art);
