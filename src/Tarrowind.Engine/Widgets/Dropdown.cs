@@ -115,7 +115,8 @@ public class Dropdown : Node
         var textLeft = Inset + (picture.Active ? PictureSize + Inset : 0);
         label.Pivot = Vector2.Zero;
         label.AnchoredPosition = new Vector2(textLeft, 0);
-        label.SizeDelta = new Vector2(-textLeft - ArrowWidth - Inset, 0);
+        // A gap of one inset before the arrow, so that a text fitted to the field never touches it.
+        label.SizeDelta = new Vector2(-textLeft - ArrowWidth - (2 * Inset), 0);
     }
 
     public void Open()

@@ -81,11 +81,34 @@ public static class AdventurerShots
             popup.Show();
             popup.AddStat(2);
         }, Settle),
+        // Every point placed: the plus buttons grey out and confirm wakes.
+        new("level-up-spent", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options);
+            SetStats(data, [4, 6, 8, 5, 9, 10]);
+            data.level = 4;
+            var popup = layer.Add(new LevelUpPopup(data));
+            popup.Show();
+            while (popup.Stats.Pool > 0)
+                popup.AddStat(0);
+        }, Settle),
         new("backpack", (stage, options) =>
         {
             var (data, layer) = Build(stage, options, GameTables());
             var (_, ctrl) = Backpack(data, layer);
             ctrl.ShowAndHide();
+        }, Settle),
+        // The shop open over the full backpack, which stands below it with the worn items in reach.
+        new("backpack-shop", (stage, options) =>
+        {
+            var (data, layer) = Build(stage, options, GameTables());
+            var (_, ctrl) = Backpack(data, layer);
+            var use = new ItemUse(data, data.inventory!, data.equipment!);
+            var details = new ItemDetailPopup(data, data.equipment!, data.inventory!, use, ShotPicture);
+            var shop = new Shop(data, data.inventory!, data.equipment!) { backpack = ctrl, details = details };
+            var wares = layer.Add(new ShopPanel(shop, data, details, ShotPicture));
+            shop.view = wares;
+            shop.Show(2);
         }, Settle),
         new("backpack-folded", (stage, options) =>
         {

@@ -39,6 +39,22 @@ public sealed class BackpackPanelTests : IDisposable
     }
 
     [Fact]
+    public void Beside_the_shop_the_worn_slots_and_the_backpack_stand_below_it_in_reach()
+    {
+        ctrl.ShowInvetoryInShop();
+        host.Advance(InventoryCtrl.SlideSeconds + 0.1);
+        // The shop covers the top of the screen; a worn item under it could be neither sold nor taken off.
+        Assert.All(panel.WornSlots, slot => Assert.True(slot.WorldRect.Top >= ShopPanel.Bottom, $"{slot.Name} at {slot.WorldRect}"));
+        var last = panel.Slots[f.Inventory.items.Count - 1].WorldRect;
+        Assert.True(last.Bottom <= Stage.CanvasHeight, $"the last slot at {last}");
+        // Away from the shop the panel is back under the status header.
+        ctrl.Hide();
+        host.Advance(InventoryCtrl.SlideSeconds + 0.1);
+        Open();
+        Assert.Equal(BackpackPanel.Top, panel.WorldRect.Top);
+    }
+
+    [Fact]
     public void Icons_stand_where_the_rules_put_the_items_and_a_tap_or_a_drag_opens_the_items_detail()
     {
         f.Carry(Potion);

@@ -12,24 +12,15 @@ public sealed class ItemDetailTests
 {
     public ItemDetailTests() => TextLanguage.Current = TextLanguage.English;
 
-    private sealed class Panel : IBackpackPanel
-    {
-        public List<string> Calls { get; } = [];
-        public void Show() => Calls.Add("locked open");
-        public void ShowInvetoryInShop() => Calls.Add("in shop");
-        public void Hide() => Calls.Add("closed");
-    }
-
-    private static (GearFixture f, ItemDetailPopup popup, Panel backpack) Window()
+    private static (GearFixture f, ItemDetailPopup popup) Window()
     {
         var f = new GearFixture();
         var use = new ItemUse(f.Data, f.Inventory, f.Equipment) { Message = f.Messages.Add };
-        var backpack = new Panel();
-        var popup = new ItemDetailPopup(f.Data, f.Equipment, f.Inventory, use, f.Overflow, _ => null) { backpack = backpack };
+        var popup = new ItemDetailPopup(f.Data, f.Equipment, f.Inventory, use, _ => null);
         var shop = new Shop(f.Data, f.Inventory, f.Equipment);
         shop.trade.Message = f.Messages.Add;
         popup.shop = shop;
-        return (f, popup, backpack);
+        return (f, popup);
     }
 
     private static void ShowCarried(ItemDetailPopup popup, InventoryItem icon) =>
@@ -37,7 +28,7 @@ public sealed class ItemDetailTests
 
     /// <summary>The buttons shown, left to right.</summary>
     private static string[] Buttons(ItemDetailPopup popup) =>
-        new[] { popup.btn_buy, popup.btn_sell, popup.btn_equip, popup.btn_unequip, popup.btn_use, popup.btn_remove, popup.btn_get, popup.btn_cancel }
+        new[] { popup.btn_buy, popup.btn_sell, popup.btn_equip, popup.btn_unequip, popup.btn_use, popup.btn_remove, popup.btn_cancel }
             .Where(b => b.Active).OrderBy(b => b.AnchoredPosition.X).Select(b => b.Name).ToArray();
 
     [Theory]
@@ -48,7 +39,7 @@ public sealed class ItemDetailTests
     [InlineData(Sword, (int)eEquip.MainHand, (int)eEquip.MainHand, new[] { Dagger, -1 })]
     public void A_carried_one_handed_weapon_goes_to_the_hand_chosen_beside_it(int worn, int chosen, int judged, int[] hands)
     {
-        var (f, popup, _) = Window();
+        var (f, popup) = Window();
         if (worn >= 0)
             f.Wear(worn);
         var dagger = f.Carry(Dagger);
@@ -71,7 +62,7 @@ public sealed class ItemDetailTests
     [Fact]
     public void Choosing_a_hand_judges_the_weapon_as_worn_there()
     {
-        var (f, popup, _) = Window();
+        var (f, popup) = Window();
         f.Wear(Sword);
         var second = f.Carry(Sword);
         ShowCarried(popup, second);
@@ -93,7 +84,7 @@ public sealed class ItemDetailTests
     [InlineData(Greatstaff, true)]
     public void Weak_arms_cannot_put_on_heavy_armour_or_a_two_handed_physical_weapon(int index, bool worn)
     {
-        var (f, popup, _) = Window();
+        var (f, popup) = Window();
         f.Set(StatSlot.Str, 3f);
         var icon = f.Carry(index);
         ShowCarried(popup, icon);
@@ -106,7 +97,7 @@ public sealed class ItemDetailTests
     [Fact]
     public void A_two_hander_put_on_over_both_hands_sends_the_off_hand_item_to_the_overflow_queue_when_the_backpack_is_full()
     {
-        var (f, popup, backpack) = Window();
+        var (f, popup) = Window();
         f.Wear(Sword);
         f.Wear(Shield);
         var axe = f.Carry(Axe);
@@ -118,28 +109,15 @@ public sealed class ItemDetailTests
         Assert.True(f.Equipment.items[(int)eEquip.SubHand].IsEmpty);
         Assert.Equal(Sword, f.Inventory.items[axe.slot].index);
         Assert.Equal([Shield], f.Overflow.items.Select(i => i.index));
-        // The queue shows its item at once, with the backpack locked open beside it.
-        Assert.True(popup.IsOpen);
-        Assert.Equal(ItemDetailContext.Overflow, popup.context);
-        Assert.Equal(Shield, popup.curItem!.index);
-        Assert.Contains("locked open", backpack.Calls);
-
-        // Taking it needs a free slot; until then it waits, with the message.
-        popup.OnClickGetBtn();
-        Assert.Single(f.Overflow.items);
-        Assert.Equal("Not enough space in inventory!", f.Messages[^1]);
-        f.Inventory.RemoveItemBySlot(0);
-        popup.OnClickGetBtn();
-        Assert.Empty(f.Overflow.items);
-        Assert.Equal(Shield, f.Inventory.items[0].index);
-        Assert.Equal("closed", backpack.Calls[^1]);
+        Assert.Same(f.Overflow.items[0], f.Overflow.curItem);
+        // The queue has a window of its own; the item window is done with its item.
         Assert.False(popup.IsOpen);
     }
 
     [Fact]
     public void Taking_off_a_worn_item_into_a_full_backpack_is_refused_and_it_stays_worn()
     {
-        var (f, popup, _) = Window();
+        var (f, popup) = Window();
         f.Wear(Plate);
         f.FillBackpack();
         popup.Show(f.Equipment.items[(int)eEquip.Body], ItemDetailContext.Worn, (int)eEquip.Body);
@@ -152,7 +130,7 @@ public sealed class ItemDetailTests
     [Fact]
     public void Each_place_offers_its_own_actions()
     {
-        var (f, popup, _) = Window();
+        var (f, popup) = Window();
         var sword = f.Carry(Sword);
         var potion = f.Carry(Potion);
         f.Wear(Plate);
@@ -178,14 +156,12 @@ public sealed class ItemDetailTests
         Assert.Equal(["btn_sell", "btn_use", "btn_cancel"], Buttons(popup));
         popup.Show(bound.item, ItemDetailContext.ShopSell, bound.slot);
         Assert.Equal(["btn_cancel"], Buttons(popup));
-        f.Overflow.Show(f.New(Potion), true);
-        Assert.Equal(["btn_get", "btn_use", "btn_remove"], Buttons(popup));
     }
 
     [Fact]
     public void A_press_on_an_icon_opens_the_sell_view_while_the_shop_is_open()
     {
-        var (f, popup, _) = Window();
+        var (f, popup) = Window();
         var sword = f.Carry(Sword);
         popup.ShowFor(sword);
         Assert.Equal(ItemDetailContext.Backpack, popup.context);
@@ -201,7 +177,7 @@ public sealed class ItemDetailTests
     [Fact]
     public void Selling_from_the_window_takes_the_item_off_and_pays_and_a_stale_window_sells_nothing()
     {
-        var (f, popup, _) = Window();
+        var (f, popup) = Window();
         f.Set(StatSlot.Gold, 0f);
         f.Set(StatSlot.Cha, 7f);
         var plate = f.Wear(Plate);
@@ -216,30 +192,20 @@ public sealed class ItemDetailTests
     }
 
     [Fact]
-    public void A_discard_from_the_backpack_empties_the_slot_and_from_the_queue_drops_the_item()
+    public void A_discard_from_the_backpack_empties_the_slot()
     {
-        var (f, popup, backpack) = Window();
+        var (f, popup) = Window();
         var sword = f.Carry(Sword);
         ShowCarried(popup, sword);
         popup.OnClickYesRemove();
         Assert.True(f.Inventory.items[sword.slot].IsEmpty);
         Assert.False(popup.IsOpen);
-
-        f.Overflow.Show(f.New(Potion), true);
-        f.Overflow.Show(f.New(Dagger), true);
-        Assert.Equal(Dagger, popup.curItem!.index);
-        popup.OnClickRemoveBtn();
-        Assert.Equal(Potion, popup.curItem!.index);
-        popup.OnClickRemoveBtn();
-        Assert.Empty(f.Overflow.items);
-        Assert.DoesNotContain(f.Inventory.items, i => i.index is Potion or Dagger);
-        Assert.Equal("closed", backpack.Calls[^1]);
     }
 
     [Fact]
     public void The_shop_marks_an_item_never_seen_and_every_window_marks_an_upgrade()
     {
-        var (f, _, _) = Window();
+        var (f, _) = Window();
         var describer = new ItemDescriber(f.Data, f.Equipment);
         var sword = f.New(Sword);
         sword.upgrade = 1;
@@ -260,7 +226,7 @@ public sealed class ItemDetailTests
     [InlineData(5, "<color=#408FFF>Magical ")]
     public void A_weapon_shows_its_hit_as_physical_or_else_magical(int damageType, string start)
     {
-        var (f, _, _) = Window();
+        var (f, _) = Window();
         var staff = f.New(Greatstaff);
         staff.dmgType = damageType;
         var line = new ItemDescriber(f.Data, f.Equipment).Describe(staff, ItemDetailContext.Backpack, 0, false).damageLine;
@@ -270,7 +236,7 @@ public sealed class ItemDetailTests
     [Fact]
     public void A_two_hander_is_judged_with_both_hands_given_up_and_a_one_hander_with_the_off_hand_kept()
     {
-        var (f, _, _) = Window();
+        var (f, _) = Window();
         f.Wear(Shield).item.Ab = "14_2";
         var describer = new ItemDescriber(f.Data, f.Equipment);
         Assert.DoesNotContain(describer.AbilitiesFor(f.New(Axe), (int)eEquip.MainHand, false), a => a.id == 14);

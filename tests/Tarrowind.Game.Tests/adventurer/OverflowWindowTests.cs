@@ -169,6 +169,21 @@ public sealed class OverflowWindowTests : IDisposable
     }
 
     [Fact]
+    public void In_the_shop_the_last_resolved_item_leaves_the_backpack_open_beside_the_wares()
+    {
+        FillBackpack();
+        f.Inventory.isShop = true;
+        backpack.ShowInvetoryInShop();
+        window.Show(New(Axe), true);
+        Assert.True(backpack.isLockHide);
+        window.OnClickRemoveBtn();
+        host.Advance(1);
+        Assert.False(window.IsOpen);
+        Assert.True(backpack.isShow && panel.Active);
+        Assert.False(backpack.isLockHide);
+    }
+
+    [Fact]
     public void A_new_run_closes_the_window_and_drops_what_waited()
     {
         window.Show(New(Axe), true);

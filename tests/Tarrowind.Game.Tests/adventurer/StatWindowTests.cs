@@ -136,6 +136,7 @@ public sealed class StatWindowTests
         Assert.Equal(3, popup.Stats.Pool);
         Assert.True(popup.View.AllReset.Active);
         Assert.All(popup.View.Rows, r => Assert.False(r.Subtract.Active));
+        Assert.All(popup.View.Rows, r => Assert.True(r.Add.Interactable));
 
         popup.SubtractStat(0);
         Assert.Equal(7, popup.Stats.Values[0]);
@@ -147,8 +148,11 @@ public sealed class StatWindowTests
         Assert.False(popup.View.Confirm.Interactable);
         popup.AddStat(0);
         Assert.True(popup.View.Confirm.Interactable);
-        // A level-up has no upper limit: the plus buttons stay.
-        Assert.All(popup.View.Rows, r => Assert.True(r.Add.Active));
+        // A level-up has no upper limit: the plus buttons stay, greyed while no point is left to place.
+        Assert.All(popup.View.Rows, r => Assert.True(r.Add.Active && !r.Add.Interactable));
+        popup.SubtractStat(0);
+        Assert.All(popup.View.Rows, r => Assert.True(r.Add.Interactable));
+        popup.AddStat(0);
 
         popup.Confirm();
         Assert.Equal([9, 7, 7, 7, 8, 7], Stored(f));

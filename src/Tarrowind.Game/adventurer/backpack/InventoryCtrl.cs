@@ -69,6 +69,9 @@ public sealed class InventoryCtrl : IRunSetup, IBackpackPanel
             Open();
     }
 
+    /// <summary>Lets the backpack button close the panel again, and leaves the panel where it is.</summary>
+    public void Unlock() => isLockHide = false;
+
     /// <summary>Unlocks the panel and slides it out; the item windows over it close.</summary>
     public void Hide()
     {
@@ -79,10 +82,13 @@ public sealed class InventoryCtrl : IRunSetup, IBackpackPanel
         panel.detail?.HideSilently();
     }
 
-    /// <summary>Shows the panel beside the item shop, with the backpack button out of the way.</summary>
+    /// <summary>
+    /// Shows the panel beside the item shop, with the backpack button out of the way. It stands below
+    /// the shop rather than under the status header, so that the worn items can be sold or swapped too.
+    /// </summary>
     public void ShowInvetoryInShop()
     {
-        Slide(true);
+        Slide(true, ShopPanel.Bottom + 2);
         isShow = true;
         panel.Refresh();
         if (btn_inven != null)
@@ -158,10 +164,13 @@ public sealed class InventoryCtrl : IRunSetup, IBackpackPanel
 
     private void SlideOut() => Slide(false);
 
-    /// <summary>Moves the panel up into place or down off the canvas; without a stage it is there at once.</summary>
-    private void Slide(bool inward)
+    /// <summary>
+    /// Moves the panel up into place (its top at <paramref name="top"/>, under the status header unless
+    /// told otherwise) or down off the canvas; without a stage it is there at once.
+    /// </summary>
+    private void Slide(bool inward, float top = BackpackPanel.Top)
     {
-        var shown = new Vector2(0, BackpackPanel.Top);
+        var shown = new Vector2(0, top);
         var below = new Vector2(0, Engine.Hosting.Stage.CanvasHeight);
         var tweens = panel.Stage?.Tweens;
         tweens?.Kill("show", panel);

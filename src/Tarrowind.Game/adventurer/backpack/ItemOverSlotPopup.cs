@@ -136,11 +136,19 @@ public sealed class ItemOverSlotPopup : PopupWindow
             ShowItem(waiting);
     }
 
-    /// <summary>The shown item is resolved: the oldest still waiting shows next, or the window and the backpack close.</summary>
+    /// <summary>
+    /// The shown item is resolved: the oldest still waiting shows next, or the window and the backpack
+    /// close. In the shop the backpack stays beside the wares, only unlocked: closing it there would
+    /// leave nothing to sell.
+    /// </summary>
     public void Hide()
     {
         Close();
-        if (!queue.Hide())
+        if (queue.Hide())
+            return;
+        if (inventory.isShop)
+            backpack?.Unlock();
+        else
             backpack?.Hide();
     }
 

@@ -13,8 +13,7 @@ public interface IItemDetails : IDetailPopup
     /// Shows an item where it is: the backpack slot (<see cref="ItemDetailContext.Backpack"/>), the
     /// equipment slot (<see cref="ItemDetailContext.Worn"/>), the shop slot
     /// (<see cref="ItemDetailContext.ShopBuy"/>), the backpack or equipment slot while the shop is open
-    /// (<see cref="ItemDetailContext.ShopSell"/>, worn when <paramref name="isEquip"/>); the overflow
-    /// queue's item ignores the slot.
+    /// (<see cref="ItemDetailContext.ShopSell"/>, worn when <paramref name="isEquip"/>).
     /// </summary>
     void Show(Item item, ItemDetailContext context, int slot, bool isEquip = false);
 

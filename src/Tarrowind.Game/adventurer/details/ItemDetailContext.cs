@@ -15,7 +15,7 @@ public enum ItemDetailContext
     /// <summary>Carried or worn while the shop is open: sell, and equip, take off or use as it fits.</summary>
     ShopSell,
 
-    /// <summary>Waiting in the overflow queue: take, use, discard.</summary>
+    /// <summary>Waiting in the overflow queue, as the overflow window describes it.</summary>
     Overflow,
 }
 

@@ -40,37 +40,21 @@ public sealed partial class ItemDetailPopup
         Changed();
     }
 
-    /// <summary>Uses the consumable: from its backpack slot, or straight from the overflow queue.</summary>
+    /// <summary>Uses the consumable in its backpack slot.</summary>
     public void OnClickUseBtn()
     {
         if (curItem is not { } item || item.category != ItemCategory.Consumable)
             return;
-        if (context == ItemDetailContext.Overflow)
-        {
-            itemUse.UseItemForOverSlot(item);
-            NextInQueue();
-            itemUse.ApplyStrengthRules();
-            equipment.storyChoices?.RefreshChocieBtnForItems();
-        }
-        else
-        {
-            Close();
-            itemUse.UseItem(slot);
-        }
+        Close();
+        itemUse.UseItem(slot);
         Changed();
     }
 
-    /// <summary>Discards: from the backpack after a question, from the overflow queue at once.</summary>
+    /// <summary>Discards a carried item, after a question.</summary>
     public void OnClickRemoveBtn()
     {
-        if (curItem is not { } item || item.category == ItemCategory.Bind)
+        if (context != ItemDetailContext.Backpack || curItem is not { } item || item.category == ItemCategory.Bind)
             return;
-        if (context == ItemDetailContext.Overflow)
-        {
-            NextInQueue();
-            Changed();
-            return;
-        }
         int l = TextLanguage.Current;
         if (Popup.ins?.selectTwo is { } question)
             question.Show(Str.discardItem[l], Str.dicsard[l], Str.cancel[l], null, OnClickYesRemove);
@@ -85,22 +69,6 @@ public sealed partial class ItemDetailPopup
             return;
         inventory.RemoveItemBySlot(slot);
         Close();
-        equipment.storyChoices?.RefreshChocieBtnForItems();
-        Changed();
-    }
-
-    /// <summary>Takes the queued item into a free backpack slot, as a new find; a full backpack says so and keeps it waiting.</summary>
-    public void OnClickGetBtn()
-    {
-        if (context != ItemDetailContext.Overflow || curItem is not { } item)
-            return;
-        if (inventory.GetEmptyIndex() == -1)
-        {
-            ShowMessage(Str.notEnoughInventory);
-            return;
-        }
-        inventory.AddItem(item.index, item.upgrade, true);
-        NextInQueue();
         equipment.storyChoices?.RefreshChocieBtnForItems();
         Changed();
     }
@@ -128,23 +96,6 @@ public sealed partial class ItemDetailPopup
     }
 
     public void OnClickCloseBtn() => Hide();
-
-    /// <summary>The shown queued item is done with: the next one waiting is shown, or the backpack closes.</summary>
-    private void NextInQueue()
-    {
-        Close();
-        if (!overflow.Hide())
-            backpack?.Hide();
-    }
-
-    private void ShowMessage(string[] text)
-    {
-        var message = text[TextLanguage.Current];
-        if (equipment.view is { } panel)
-            panel.ShowMessage(message);
-        else
-            Popup.ins?.defaultPopup.Show(message);
-    }
 
     private void Changed() => ItemsChanged?.Invoke();
 }

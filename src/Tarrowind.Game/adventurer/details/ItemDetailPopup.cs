@@ -11,8 +11,9 @@ using Tarrowind.Game.Text;
 namespace Tarrowind.Game.Adventurer;
 
 /// <summary>
-/// The one window that describes an item wherever it is (carried, worn, offered, sold, or waiting in
-/// the overflow queue) and offers what may be done with it there. Beside a carried item that can be
+/// The window that describes an item where the player keeps or trades it (carried, worn, offered or
+/// sold) and offers what may be done with it there; an item waiting for room has a window of its own
+/// (<see cref="ItemOverSlotPopup"/>). Beside a carried item that can be
 /// worn it shows what the slot holds now and, for a one-handed weapon or a relic, lets the player
 /// choose the slot; the numbers of the item follow the choice.
 /// </summary>
@@ -37,7 +38,6 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
     private readonly Equipment equipment;
     private readonly Inventory inventory;
     private readonly ItemUse itemUse;
-    private readonly OverflowQueue overflow;
     private readonly ItemDescriber describer;
     private readonly Func<string, Sprite?> loadSprite;
     private readonly AbilityInfoPopup? abilityInfo;
@@ -51,7 +51,7 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
     private readonly Node buttonGroup;
     private TextSpriteSheet? icons;
 
-    public ItemDetailPopup(DataMgr data, Equipment equipment, Inventory inventory, ItemUse itemUse, OverflowQueue overflow,
+    public ItemDetailPopup(DataMgr data, Equipment equipment, Inventory inventory, ItemUse itemUse,
         Func<string, Sprite?> loadSprite, AbilityInfoPopup? abilityInfo = null)
         : base("ItemDetailPopup", PopupWidth, 300)
     {
@@ -59,7 +59,6 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
         this.equipment = equipment ?? throw new ArgumentNullException(nameof(equipment));
         this.inventory = inventory ?? throw new ArgumentNullException(nameof(inventory));
         this.itemUse = itemUse ?? throw new ArgumentNullException(nameof(itemUse));
-        this.overflow = overflow ?? throw new ArgumentNullException(nameof(overflow));
         this.loadSprite = loadSprite ?? throw new ArgumentNullException(nameof(loadSprite));
         this.abilityInfo = abilityInfo;
         describer = new ItemDescriber(data, equipment);
@@ -90,9 +89,7 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
         btn_unequip = ActionButton("btn_unequip", UnequipItem);
         btn_use = ActionButton("btn_use", OnClickUseBtn);
         btn_remove = ActionButton("btn_remove", OnClickRemoveBtn);
-        btn_get = ActionButton("btn_get", OnClickGetBtn);
         btn_cancel = ActionButton("btn_cancel", OnClickCloseBtn);
-        overflow.showView = item => Show(item, ItemDetailContext.Overflow, -1);
         Popup.ins?.RegisterDetail(this);
     }
 
@@ -101,16 +98,12 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
     /// <summary>The shop whose wares are bought and to which items are sold; set when the scene is put together.</summary>
     public Shop? shop { get; set; }
 
-    /// <summary>The backpack panel, opened and locked beside the overflow queue.</summary>
-    public IBackpackPanel? backpack { get; set; }
-
     public Button btn_buy { get; }
     public Button btn_sell { get; }
     public Button btn_equip { get; }
     public Button btn_unequip { get; }
     public Button btn_use { get; }
     public Button btn_remove { get; }
-    public Button btn_get { get; }
     public Button btn_cancel { get; }
     public Button btn_mainhandSlot { get; }
     public Button btn_subhandSlot { get; }
@@ -157,11 +150,6 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
         Open();
         Redraw();
         Sfx.Click();
-        if (context == ItemDetailContext.Overflow)
-        {
-            backpack?.Show();
-            ShowMessage(Str.notEnoughInventory);
-        }
     }
 
     /// <summary>Judges the carried item for another slot: its numbers as if worn there, and the slot's item beside it.</summary>
@@ -193,7 +181,6 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
 
         string heading = context switch
         {
-            ItemDetailContext.Overflow => Str.newItem[l],
             ItemDetailContext.Worn => Str.slot[slot][l],
             _ => "",
         };
@@ -255,7 +242,7 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
     private float LayoutButtons(float y, int l)
     {
         var shown = ButtonsFor(l);
-        foreach (var b in new[] { btn_buy, btn_sell, btn_equip, btn_unequip, btn_use, btn_remove, btn_get, btn_cancel })
+        foreach (var b in new[] { btn_buy, btn_sell, btn_equip, btn_unequip, btn_use, btn_remove, btn_cancel })
             b.Active = shown.Any(s => s.button == b);
         float w = (CardWidth - ((shown.Count - 1) * Gap)) / shown.Count;
         for (var i = 0; i < shown.Count; i++)
@@ -302,14 +289,6 @@ public sealed partial class ItemDetailPopup : PopupWindow, IItemDetails
             case ItemDetailContext.Worn:
                 list.Add((btn_unequip, Str.unequip[l]));
                 break;
-            case ItemDetailContext.Overflow:
-                list.Add((btn_get, ShopTexts.In(ShopTexts.take, l)));
-                if (consumable)
-                    list.Add((btn_use, Str.use[l]));
-                if (!bind)
-                    list.Add((btn_remove, Str.dicsard[l]));
-                // The queued item must be taken, used or discarded: the window has no way out besides.
-                return list;
         }
         bool shopping = context is ItemDetailContext.ShopBuy or ItemDetailContext.ShopSell;
         list.Add((btn_cancel, shopping ? Str.cancel[l] : Str.close[l]));

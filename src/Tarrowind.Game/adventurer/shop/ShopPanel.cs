@@ -30,6 +30,12 @@ public sealed class ShopPanel : Node, IShopView
     private const float ButtonHeight = 38;
     private const float SmallSize = 12;
 
+    /// <summary>The panel's height: the header, two rows of wares with their prices, and the buttons.</summary>
+    public const float PanelHeight = Inset + HeaderHeight + 4 + (2 * (SlotSize + PriceHeight + RowGap)) + ButtonHeight + Inset;
+
+    /// <summary>Where the panel ends on the canvas; the backpack stands below it while the shop is open.</summary>
+    public const float Bottom = PanelY + PanelHeight;
+
     private readonly Shop shop;
     private readonly DataMgr data;
     private readonly IItemDetails details;
@@ -56,7 +62,7 @@ public sealed class ShopPanel : Node, IShopView
 
         frame = Add(new Panel("Frame") { CornerRadius = 10 });
         float rowHeight = SlotSize + PriceHeight + RowGap;
-        float height = Inset + HeaderHeight + 4 + (2 * rowHeight) + ButtonHeight + Inset;
+        float height = PanelHeight;
         Place(PanelX, PanelY, PanelWidth, height);
         frame.Place(0, 0, PanelWidth, height);
         for (var i = 0; i < corners.Length; i++)

@@ -73,26 +73,18 @@ public static class ShopShots
             var (item, slot) = Carry(scene, FirstOf(scene.data, i => i.category == ItemCategory.Consumable));
             scene.popup.Show(item, ItemDetailContext.Backpack, slot);
         }, Settle),
-        new("detail-overflow", (stage, options) =>
-        {
-            var scene = Build(stage, options);
-            var item = scene.data.itemDB.GetItemData(FirstOf(scene.data, i => i.category == ItemCategory.Consumable))!;
-            scene.overflow.Show(item, true);
-            Popup.ins?.defaultPopup.Hide();
-        }, Settle),
     ];
 
-    private sealed record ShotScene(DataMgr data, Shop shop, ShopPanel panel, ItemDetailPopup popup, OverflowQueue overflow);
+    private sealed record ShotScene(DataMgr data, Shop shop, ShopPanel panel, ItemDetailPopup popup);
 
+    // Of the rows that match, the one with the longest name in the language shown: the window must
+    // hold the worst case of its kind.
     private static int FirstOf(DataMgr data, Func<Item, bool> match)
     {
-        for (var i = 0; i < data.itemDB.GetItemCount(); i++)
-        {
-            var item = data.itemDB.GetItemByIndex(i);
-            if (match(item))
-                return item.index;
-        }
-        return data.itemDB.GetItemCount() > 0 ? data.itemDB.GetItemByIndex(0).index : -1;
+        int l = TextLanguage.Current;
+        var best = Enumerable.Range(0, data.itemDB.GetItemCount()).Select(data.itemDB.GetItemByIndex).Where(match)
+            .OrderByDescending(i => i.name is { } n && l < n.Length ? n[l]?.Length ?? 0 : 0).FirstOrDefault();
+        return best?.index ?? (data.itemDB.GetItemCount() > 0 ? data.itemDB.GetItemByIndex(0).index : -1);
     }
 
     private static List<Item> LongestNames(DataMgr data, int count)
@@ -148,13 +140,13 @@ public static class ShopShots
             var infoView = layer.Add(new AbilityInfoView());
             var info = new AbilityInfoPopup(data, infoView);
             var use = new ItemUse(data, managers.inventory, managers.equipment);
-            var popup = layer.Add(new ItemDetailPopup(data, managers.equipment, managers.inventory, use, managers.overflow, Picture, info));
+            var popup = layer.Add(new ItemDetailPopup(data, managers.equipment, managers.inventory, use, Picture, info));
             var shop = new Shop(data, managers.inventory, managers.equipment);
             popup.shop = shop;
             shop.details = popup;
             var panel = shell.screens.Add(new ShopPanel(shop, data, popup, Picture));
             shop.view = panel;
-            scene = new ShotScene(data, shop, panel, popup, managers.overflow);
+            scene = new ShotScene(data, shop, panel, popup);
         });
         stage.Scenes.LoadNow("Shop");
         return scene!;

@@ -136,7 +136,10 @@ public sealed class StatRowsView
 
     public Button Confirm { get; }
 
-    /// <summary>Shows the values, the pool and which buttons apply; the penalty line shows while any mark does.</summary>
+    /// <summary>
+    /// Shows the values, the pool and which buttons apply (a plus greyed while the pool is empty); the
+    /// penalty line shows while any mark does.
+    /// </summary>
     public void Show(StatAllocation allocation, Func<int, bool> canAdd, Func<int, bool> canSubtract)
     {
         ArgumentNullException.ThrowIfNull(allocation);
@@ -145,6 +148,8 @@ public sealed class StatRowsView
             var row = Rows[i];
             row.Value.Text = allocation.Values[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
             row.Add.Active = canAdd(i);
+            // With the pool spent a plus would do nothing, so it must not look as if it could.
+            row.Add.Interactable = allocation.Pool > 0;
             row.Subtract.Active = canSubtract(i);
             row.Warn.Active = allocation.IsBelowPenalty(i);
         }

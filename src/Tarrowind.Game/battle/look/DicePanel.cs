@@ -50,13 +50,13 @@ public sealed class DicePanel : Node, IDicePanel
         dice_spr.Clicked += () => DieTapped?.Invoke();
         num_spr = dice_spr.Add(new Picture("num_spr") { ReceivesInput = false });
         buttonGroup = Add(new Node("Button Group"));
-        btn_rollDice = ShellUi.LabelledButton(buttonGroup, "btn_rollDice", 0, 0, 150, 40);
-        btn_skipDice = ShellUi.LabelledButton(buttonGroup, "btn_skipDice", 0, 48, 150, 40);
-        btn_defeat = ShellUi.LabelledButton(buttonGroup, "btn_defeat", 0, 96, 150, 40);
-        btn_rollDiceAgain = ShellUi.LabelledButton(this, "btn_rollDiceAgain", 0, 0, 240, 56);
+        btn_rollDice = ShellUi.LabelledButton(buttonGroup, "btn_rollDice", 0, 0, ColumnWidth, ButtonHeight);
+        btn_skipDice = ShellUi.LabelledButton(buttonGroup, "btn_skipDice", 0, ButtonHeight + ButtonGap, ColumnWidth, ButtonHeight);
+        btn_defeat = ShellUi.LabelledButton(buttonGroup, "btn_defeat", 0, 2 * (ButtonHeight + ButtonGap), ColumnWidth, ButtonHeight);
+        btn_rollDiceAgain = ShellUi.LabelledButton(this, "btn_rollDiceAgain", 0, 0, ColumnWidth, 56);
         ShellUi.LabelOf(btn_rollDiceAgain).Active = false;
-        txt_roll = ShellUi.Text(btn_rollDiceAgain, "txt_roll", 8, 5, 224, 24, ShellUi.LabelSize, TextRole.OnButton);
-        txt_price = ShellUi.Text(btn_rollDiceAgain, "txt_price", 8, 30, 224, 20, 12, TextRole.OnButton);
+        txt_roll = ShellUi.Text(btn_rollDiceAgain, "txt_roll", 8, 5, ColumnWidth - 16, 24, ShellUi.LabelSize, TextRole.OnButton);
+        txt_price = ShellUi.Text(btn_rollDiceAgain, "txt_price", 8, 30, ColumnWidth - 16, 20, 12, TextRole.OnButton);
         foreach (var line in new[] { txt_roll, txt_price })
         {
             line.HorizontalAlignment = Engine.Text.HorizontalAlignment.Center;
@@ -140,10 +140,17 @@ public sealed class DicePanel : Node, IDicePanel
 
     private static int Skin(int skin) => Math.Clamp(skin, 0, LookPictures.DiceSkins - 1);
 
+    /// <summary>Width of the column of buttons beside the die.</summary>
+    private const float ColumnWidth = 168;
+    private const float ButtonHeight = 40;
+    private const float ButtonGap = 8;
+
+    // The die stands left of the middle and its buttons in a column on the right: stacked under the
+    // die they would run past the bottom of the screen.
     private void Lay()
     {
         Stretch();
-        var anchor = new Vector2(0.5f, 0.42f);
+        var anchor = new Vector2(0.26f, 0.5f);
         dice_spr.Place(0, 0, DieSize, DieSize);
         dice_spr.AnchorMin = dice_spr.AnchorMax = anchor;
         dice_spr.Pivot = new Vector2(0.5f, 0.5f);
@@ -157,12 +164,12 @@ public sealed class DicePanel : Node, IDicePanel
         effect.Pivot = new Vector2(0.5f, 0.5f);
         effect.AnchoredPosition = Vector2.Zero;
         effect.Color = new SkiaSharp.SKColor(255, 255, 255, 150);
-        foreach (var below in new[] { buttonGroup, btn_rollDiceAgain })
+        foreach (var beside in new[] { buttonGroup, btn_rollDiceAgain })
         {
-            below.AnchorMin = below.AnchorMax = anchor;
-            below.Pivot = new Vector2(0.5f, 0f);
-            below.AnchoredPosition = new Vector2(0, (DieSize / 2) + 18);
+            beside.AnchorMin = beside.AnchorMax = new Vector2(1f, 0.5f);
+            beside.Pivot = new Vector2(1f, 0.5f);
+            beside.AnchoredPosition = new Vector2(-16, 0);
         }
-        buttonGroup.SizeDelta = new Vector2(150, 136);
+        buttonGroup.SizeDelta = new Vector2(ColumnWidth, (3 * ButtonHeight) + (2 * ButtonGap));
     }
 }

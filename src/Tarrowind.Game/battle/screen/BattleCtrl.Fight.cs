@@ -52,8 +52,8 @@ public sealed partial class BattleCtrl
             else
             {
                 var f = rules.battleTime * 2f / rules.battleExtraTime;
-                unitPanel_L.txt_damage.Text = BattleTexts.LeftPressure(unitL_curDmgStr, f);
-                unitPanel_R.txt_damage.Text = BattleTexts.RightPressure(unitR_curDmgStr, f);
+                unitPanel_L.txt_damage.Text = BattleTexts.LeftPressure(unitL_curDmgStr, f, data.dark);
+                unitPanel_R.txt_damage.Text = BattleTexts.RightPressure(unitR_curDmgStr, f, data.dark);
             }
         }
         WriteTime();
@@ -152,9 +152,12 @@ public sealed partial class BattleCtrl
     /// <summary>Seconds between the last blow and the result.</summary>
     private const float EndDelay = 0.5f;
 
-    private void Swing(UnitCtrl attacker, eAttackState pose)
+    private void Swing(UnitCtrl attacker, Attack attack, eAttackState pose)
     {
-        ViewOf(attacker).Pose(pose);
+        var view = ViewOf(attacker);
+        view.Pose(pose);
+        // A spell, a dark art or an arrow shows where it leaves the hand, in the pose that throws it.
+        look.effects.Cast(view, pose, attack.attackType % 1000);
         if (attacker.IsLeft)
             poseLeft_L = PoseTime;
         else
@@ -214,7 +217,7 @@ public sealed partial class BattleCtrl
     /// <summary>What the screen hears of the fight: each report goes to the part of the screen that shows it.</summary>
     private sealed class Observer(BattleCtrl screen) : IFightObserver
     {
-        public void Swing(UnitCtrl attacker, Attack attack, eAttackState pose) => screen.Swing(attacker, pose);
+        public void Swing(UnitCtrl attacker, Attack attack, eAttackState pose) => screen.Swing(attacker, attack, pose);
 
         public void HitResolved(UnitCtrl defender, Attack attack, eHitState state) => screen.HitResolved(defender, attack, state);
 

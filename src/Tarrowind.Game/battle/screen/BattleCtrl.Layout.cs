@@ -85,6 +85,10 @@ public sealed partial class BattleCtrl
         unitPanel_L.IconTapped += (i, icon) => ShowAbilityInfo(unit_L, i, icon, new Vector3(70, 80, 0));
         unitPanel_R.IconTapped += (i, icon) => ShowAbilityInfo(unit_R, i, icon, new Vector3(-70, 80, 0));
 
+        // The die panel goes under the chance line: the glow behind the die reaches up to it, and the
+        // line must read over the glow.
+        var dice = Add(look.dice.Node);
+        dice.Place(0, BattleLayout.LowerTop, BattleLayout.Width, BattleLayout.LowerHeight);
         txt_win_L = Add(new ShellText("txt_win_L")
         {
             FontSize = 15,
@@ -92,9 +96,6 @@ public sealed partial class BattleCtrl
             VerticalAlignment = VerticalAlignment.Middle,
         });
         txt_win_L.Place(90, BattleLayout.ChanceTop, 180, BattleLayout.ChanceHeight);
-
-        var dice = Add(look.dice.Node);
-        dice.Place(0, BattleLayout.LowerTop, BattleLayout.Width, BattleLayout.LowerHeight);
         look.dice.RollPressed += () => RoleDice(true);
         look.dice.SkipPressed += () => RoleDice(false);
         look.dice.ConcedePressed += DefeatBattle;

@@ -48,7 +48,20 @@ public static class BattleShots
                 host.Tap("btn_pause");
                 host.Advance(0.5);
             }),
+            // Past the extra time: the field framed in red and the damage factor by both figures.
+            new ScreenView("-pressure", host =>
+            {
+                host.Advance(2.5);
+                host.Find<BattleCtrl>("BattleCtrl").rules.battleTime = 31f;
+                host.Advance(0.1);
+            }),
         ]),
+        // A staff's spell leaving the hand: the glow where the swing throws it.
+        new("battle-staff", (stage, options) =>
+        {
+            var screen = Open(stage, options, GreyWolf, 6, staff: true);
+            screen.RoleDice(false);
+        }, UntilSwing),
         new("battle-won", (stage, options) =>
         {
             var screen = Open(stage, options, GreyWolf, 8);
@@ -83,16 +96,17 @@ public static class BattleShots
     // Pictures and tables come from the built assets, as in every photograph; the photographs are silent.
     private static readonly ResourceCache Assets = new(ResourceCache.DefaultRoot);
 
-    private static BattleCtrl Open(Stage stage, ScreenOptions options, int monster, int place)
+    private static BattleCtrl Open(Stage stage, ScreenOptions options, int monster, int place, bool staff = false)
     {
-        var scene = Build(stage, options);
+        var scene = Build(stage, options, staff);
         var foe = scene.Data.monsterDB.GetMonsterDataByIndex(monster);
         var estimate = scene.Screen.GetWinRateForEvent(foe, place);
         scene.Screen.Show(foe, false, estimate, place);
         return scene.Screen;
     }
 
-    private static Scene Build(Stage stage, ScreenOptions options)
+    // With staff set the adventurer holds the table's first staff in both hands instead of the sword and shield.
+    private static Scene Build(Stage stage, ScreenOptions options, bool staff = false)
     {
         ArgumentNullException.ThrowIfNull(stage);
         SoundMgr.Forget();
@@ -109,8 +123,17 @@ public static class BattleShots
             data.charName = "Rook";
             data.SetUserData(StatSlot.Str, 12);
             data.SetUserData(StatSlot.Con, 12);
-            managers.equipment.AddItem(ArmingSword, (int)eEquip.MainHand);
-            managers.equipment.AddItem(RoundShield, (int)eEquip.SubHand);
+            var staffRow = Enumerable.Range(0, data.itemDB.GetItemCount()).Select(data.itemDB.GetItemByIndex)
+                .FirstOrDefault(i => i.category == Gear.ItemCategory.TwoHanded && i.subCategory == 1 && !string.IsNullOrEmpty(i.dmg));
+            if (staff && staffRow != null)
+            {
+                managers.equipment.AddItem(staffRow.index, (int)eEquip.MainHand);
+            }
+            else
+            {
+                managers.equipment.AddItem(ArmingSword, (int)eEquip.MainHand);
+                managers.equipment.AddItem(RoundShield, (int)eEquip.SubHand);
+            }
             managers.equipment.AddItem(RingMail, (int)eEquip.Body);
             var assets = new ShellAssets(Assets.LoadSprite, _ => null, new AudioMixer());
             var shell = ShellScene.Build(context, managers, assets, ShellLinks.None, new SeededRandom(2));
@@ -155,4 +178,14 @@ public static class BattleShots
     }
 
     private static void Settle(HeadlessHost host) => host.Advance(0.3);
+
+    /// <summary>Lets the die settle and the fight run until the adventurer swings, and holds a moment after.</summary>
+    private static void UntilSwing(HeadlessHost host)
+    {
+        var screen = host.Find<BattleCtrl>("BattleCtrl");
+        var adventurer = host.Find<Look.CombatantView>("Unit_L");
+        for (var i = 0; i < 1200 && (screen.isWaitDice || adventurer.ShownPose == eAttackState.idle); i++)
+            host.Advance(1.0 / 60);
+        host.Advance(0.08);
+    }
 }

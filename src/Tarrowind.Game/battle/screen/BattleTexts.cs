@@ -76,10 +76,17 @@ public static class BattleTexts
         return (p >= 0.5f ? "<color=green>" : "<color=red>") + TextUtil.Fix(name) + share;
     }
 
-    /// <summary>The damage factor of a long fight, as both damage texts show it.</summary>
-    public static string LeftPressure(string damage, float factor) => damage + "<color=black>×" + OneDecimal(factor) + "</color>";
+    /// <summary>
+    /// The damage factor of a long fight, as both damage texts show it: in black on the light look, in
+    /// white on the dark one, whose panel black would hide.
+    /// </summary>
+    public static string LeftPressure(string damage, float factor, bool dark) =>
+        damage + PressureColour(dark) + "×" + OneDecimal(factor) + "</color>";
 
-    public static string RightPressure(string damage, float factor) => "<color=black>" + OneDecimal(factor) + "×</color>" + damage;
+    public static string RightPressure(string damage, float factor, bool dark) =>
+        PressureColour(dark) + OneDecimal(factor) + "×</color>" + damage;
+
+    private static string PressureColour(bool dark) => dark ? "<color=white>" : "<color=black>";
 
     /// <summary>A damage total over the fight time, as the arena shows it.</summary>
     public static string Dps(float total, float seconds) => "DPS :" + OneDecimal(total / seconds);

@@ -44,6 +44,12 @@ public interface IBattleEffects
     /// <summary>The block flash on a fighter.</summary>
     void Block(UnitCtrl unit, ICombatantView view);
 
+    /// <summary>
+    /// The glow at the casting hand as a swing of that style (the attack type's last three digits) goes
+    /// out; the layer decides which styles have one.
+    /// </summary>
+    void Cast(ICombatantView view, eAttackState pose, int style);
+
     /// <summary>A floating text over a fighter, raised by <paramref name="addY"/> field units.</summary>
     void Text(UnitCtrl unit, ICombatantView view, string text, SkiaSharp.SKColor color, float addY);
 

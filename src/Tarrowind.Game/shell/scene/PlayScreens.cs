@@ -82,7 +82,7 @@ public sealed class PlayScreens
         shell.ui.Destroyed += _ => stage.FrameUpdate -= CloseInfoOnTouch;
 
         var itemUse = new ItemUse(data, managers.inventory, managers.equipment);
-        var itemDetail = windows.Add(new ItemDetailPopup(data, managers.equipment, managers.inventory, itemUse, managers.overflow,
+        var itemDetail = windows.Add(new ItemDetailPopup(data, managers.equipment, managers.inventory, itemUse,
             loadSprite, abilityInfo));
 
         // The backpack slides over the story page under the status panel; its button is the panel's.
@@ -98,10 +98,9 @@ public sealed class PlayScreens
             checkTutorial = ctrl.CheckTutorialInven,
         };
         InventoryCtrl.ins = backpack;
-        itemDetail.backpack = backpack;
 
-        // Built after the item window, so that the queue opens in this window, which leaves the
-        // backpack's slots free to touch while an item waits.
+        // Items that find no room wait in a window of their own, which leaves the backpack's slots
+        // free to touch, so that room can be made for them.
         var overflowWindow = windows.Add(new ItemOverSlotPopup(data, managers.overflow, managers.inventory, managers.equipment,
             itemUse, loadSprite)
         {

@@ -168,6 +168,22 @@ public sealed class FightLookTests
         Assert.Equal(SkiaSharp.SKColors.White, field.Left.body.Color);
     }
 
+    // Spells, dark arts and arrows glow where they leave the hand; a blade or a fist does not.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(1003, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 1)]
+    [InlineData(8, 0)]
+    public void Only_a_spell_a_dark_art_or_an_arrow_glows_as_it_is_cast(int attackType, int glows)
+    {
+        var field = new Field(2);
+        field.Layer.Cast(field.Left, eAttackState.mainAttack, attackType % 1000);
+        field.Layer.Cast(field.Right, eAttackState.mainAttack, attackType % 1000);
+        Assert.Equal(2 * glows, field.Effects.Playing);
+    }
+
     [Fact]
     public void The_camera_closes_in_and_jolts_about_the_fields_middle_and_comes_back_to_its_place()
     {

@@ -1,3 +1,4 @@
+using Tarrowind.Game.Battle;
 using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Tests.Battle.Screen;
@@ -150,10 +151,14 @@ public sealed class BattleFlowTests
         Assert.NotEqual(SkiaSharp.SKColors.White, icon.Color);
     }
 
-    [Fact]
-    public void Past_the_extra_time_the_field_turns_red_and_then_the_damage_shows_its_growing_factor()
+    // The factor stands out of the panel in either look: black on the light one, white on the dark.
+    [Theory]
+    [InlineData(false, "black")]
+    [InlineData(true, "white")]
+    public void Past_the_extra_time_the_field_turns_red_and_then_the_damage_shows_its_growing_factor(bool dark, string colour)
     {
         using var f = new BattleScreenFixture();
+        f.Data.dark = dark;
         var wolf = f.Monster(BattleScreenFixture.Wolf);
         wolf.hp = 100_000f;
         wolf.dmg = 0.01f;
@@ -170,9 +175,82 @@ public sealed class BattleFlowTests
         steps = f.host.Stage.Clock.FixedStepCount;
         while (f.host.Stage.Clock.FixedStepCount == steps)
             f.host.Step();
-        Assert.Equal(f.screen.unitL_curDmgStr + "<color=black>×2.0</color>", f.screen.unitPanel_L.txt_damage.Text);
-        Assert.Equal("<color=black>2.0×</color>" + f.screen.unitR_curDmgStr, f.screen.unitPanel_R.txt_damage.Text);
+        Assert.Equal(f.screen.unitL_curDmgStr + $"<color={colour}>×2.0</color>", f.screen.unitPanel_L.txt_damage.Text);
+        Assert.Equal($"<color={colour}>2.0×</color>" + f.screen.unitR_curDmgStr, f.screen.unitPanel_R.txt_damage.Text);
     }
 
+    [Fact]
+    public void Every_swing_of_the_shown_fight_asks_for_its_casting_glow_at_the_fighter_that_swings()
+    {
+        var casts = new List<(bool adventurer, eAttackState pose, int style)>();
+        using var f = new BattleScreenFixture(look: parts => parts with { effects = new CastLog(parts.effects, parts.left, casts) });
+        var wolf = f.Monster(BattleScreenFixture.Wolf);
+        // The wolf casts a spell; the adventurer swings a sword.
+        wolf.attackType = "0_3";
+        f.screen.Show(wolf, false, 0.5f, 0);
+        f.screen.RoleDice(false);
+        f.RunUntilClosed();
+
+        Assert.Contains((false, eAttackState.mainAttack, 3), casts);
+        Assert.Contains(casts, c => c.adventurer && c.style == 2 && c.pose != eAttackState.idle);
+        Assert.DoesNotContain(casts, c => !c.adventurer && c.style != 3);
+    }
+
+    [Fact]
+    public void Every_button_of_the_die_the_re_roll_and_the_fight_lies_on_the_screen()
+    {
+        using var f = new BattleScreenFixture();
+        f.screen.Show(f.Monster(BattleScreenFixture.Wolf), false, 0.5f, 0);
+        f.host.Advance(0.1);
+        var seen = OnScreen(f);
+        f.host.Tap("btn_rollDice");
+        while (f.screen.isWaitDice && !f.screen.FindDescendant("btn_rollDiceAgain")!.ActiveInHierarchy)
+            f.host.Advance(0.05);
+        seen.AddRange(OnScreen(f));
+        f.host.Advance(3);
+        seen.AddRange(OnScreen(f));
+        Assert.Superset(new HashSet<string> { "btn_rollDice", "btn_skipDice", "btn_defeat", "btn_rollDiceAgain", "battleDefeatBtn" }, seen.ToHashSet());
+    }
+
+    /// <summary>The buttons shown now, each checked to lie whole within the canvas.</summary>
+    private static List<string> OnScreen(BattleScreenFixture f)
+    {
+        var canvas = new SkiaSharp.SKRect(0, 0, Tarrowind.Engine.Hosting.Stage.CanvasWidth, Tarrowind.Engine.Hosting.Stage.CanvasHeight);
+        var shown = new List<string>();
+        foreach (var button in Descendants(f.screen).OfType<Tarrowind.Engine.Widgets.Button>().Where(b => b.ActiveInHierarchy && b.Size.X > 0))
+        {
+            var rect = button.WorldRect;
+            Assert.True(canvas.Contains(rect), $"{button.Name} at {rect} runs off the screen");
+            shown.Add(button.Name);
+        }
+        return shown;
+    }
+
+    private static IEnumerable<Tarrowind.Engine.Nodes.Node> Descendants(Tarrowind.Engine.Nodes.Node node) =>
+        node.Children.SelectMany(c => Descendants(c).Prepend(c));
+
     private static int CountOf(string text, string part) => text.Split(part).Length - 1;
+
+    /// <summary>The drawn effects layer, noting each glow the screen asks it for.</summary>
+    private sealed class CastLog(IBattleEffects inner, ICombatantView adventurer, List<(bool, eAttackState, int)> casts) : IBattleEffects
+    {
+        public Tarrowind.Engine.Nodes.Node Node => inner.Node;
+
+        public void Hit(UnitCtrl unit, ICombatantView view, int style) => inner.Hit(unit, view, style);
+
+        public void Block(UnitCtrl unit, ICombatantView view) => inner.Block(unit, view);
+
+        public void Cast(ICombatantView view, eAttackState pose, int style)
+        {
+            casts.Add((view == adventurer, pose, style));
+            inner.Cast(view, pose, style);
+        }
+
+        public void Text(UnitCtrl unit, ICombatantView view, string text, SkiaSharp.SKColor color, float addY) =>
+            inner.Text(unit, view, text, color, addY);
+
+        public void ResetCamera() => inner.ResetCamera();
+
+        public void Clear() => inner.Clear();
+    }
 }

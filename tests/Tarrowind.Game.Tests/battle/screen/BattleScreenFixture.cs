@@ -34,14 +34,16 @@ internal sealed class BattleScreenFixture : IDisposable
     public readonly StoryFixture story = new(monsters: Monsters, abilities: Abilities);
     public readonly BattleCtrl screen;
 
-    public BattleScreenFixture(ulong seed = 9)
+    /// <param name="seed">The seed of the fight rules' dice.</param>
+    /// <param name="look">Changes the drawn parts before the screen takes them; the pictured ones by default.</param>
+    public BattleScreenFixture(ulong seed = 9, Func<BattleLookParts, BattleLookParts>? look = null)
     {
         var equipment = Data.equipment!;
         equipment.AddItem(0, (int)eEquip.MainHand);
         equipment.AddItem(2, (int)eEquip.SubHand);
         var stage = host.Stage;
-        screen = stage.Root.Add(new BattleCtrl(stage, Data, new SeededRandom(seed), _ => null,
-            Tarrowind.Game.Battle.Look.LookParts.Build(_ => null, stage.CosmeticRandom)));
+        var parts = Tarrowind.Game.Battle.Look.LookParts.Build(_ => null, stage.CosmeticRandom);
+        screen = stage.Root.Add(new BattleCtrl(stage, Data, new SeededRandom(seed), _ => null, look?.Invoke(parts) ?? parts));
         screen.story = story.ctrl;
         story.ctrl.battle = screen;
         story.game.Missions.Clear();
