@@ -35,7 +35,18 @@ public sealed partial class EventCtrl
     public int epTitle = -1;
 
     /// <summary>The death ending of a run, by what ended it.</summary>
-    public Func<int> GetDeathMainEp { get; set; } = () => 0;
+    public Func<int> GetDeathMainEp { get; set; }
+
+    /// <summary>
+    /// The death ending 0 to 8 for an alignment and EXP: the row is the alignment's band (below -24,
+    /// -24 up to 24, 25 and above), the column how far the adventurer came (below 30, below 70, beyond).
+    /// </summary>
+    public static int DeathEnding(float alignment, float exp)
+    {
+        int row = alignment < -24 ? 0 : alignment < 25 ? 1 : 2;
+        int column = exp < 30 ? 0 : exp < 70 ? 1 : 2;
+        return row * 3 + column;
+    }
 
     /// <summary>The final death: without a storyline begun the run simply ends, otherwise its epilogues follow.</summary>
     public void Death(bool isLoad)

@@ -23,7 +23,7 @@ public sealed partial class EventCtrl
     ];
 
     /// <summary>Chain flags from here on mark the hard-mode levels of the run, one per level.</summary>
-    private const int HardModeChainFlag = 841;
+    private const int HardModeChainFlag = ChainFlag.FirstDifficulty;
 
     /// <summary>Starts a run (or with <paramref name="isLoad"/> shows its start page again, granting nothing).</summary>
     public void ShowStartEvent(string charName, int sex, int portraitNum, int goal, int itemSet, bool isLoad)

@@ -102,6 +102,7 @@ public sealed partial class EventCtrl : IStoryChoices, IPageRestore, IStoryPageS
         this.tables = tables;
         this.random = random;
         this.page = page;
+        GetDeathMainEp = () => DeathEnding(data.GetUserData(StatSlot.Alignment), data.GetUserData(StatSlot.Exp));
         ins = this;
     }
 

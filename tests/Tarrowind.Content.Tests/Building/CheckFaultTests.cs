@@ -99,6 +99,22 @@ public sealed class CheckFaultTests
     }
 
     [Fact]
+    public void The_flags_and_endings_that_the_game_grants_itself_need_no_result_and_keep_their_numbers()
+    {
+        using var content = new ContentFixture(new Dictionary<string, string>
+        {
+            ["story/hard.yaml"] = "theme: hard\ngroup: 0\npages:\n  p:\n    grade: 4\n    needs: death age, flag difficulty-death 1\n    text: A page.\n    choices:\n      - text: Go\n        results:\n          - text: Done.\n"
+                + "endings:\n  fallen:\n    position: 4\n    title: Fallen\n    text: Fallen on the road.\n  stray:\n    title: Stray\n    text: Nobody grants this.\n",
+        });
+        var compiled = content.Compile();
+        Assert.Empty(compiled.Faults.All);
+        Assert.Contains(compiled.Story!.Lists["normal"], p => p.Required == "35_0_0|5_844_1");
+        // The death ending is the game's to grant; an ending of the story that nothing grants is still listed.
+        Assert.DoesNotContain(compiled.Unreachable, u => u.Contains("'fallen'", StringComparison.Ordinal));
+        Assert.Contains(compiled.Unreachable, u => u.Contains("'stray' is never granted", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_page_cannot_be_pinned_where_the_register_keeps_another()
     {
         using var content = new ContentFixture(new Dictionary<string, string>

@@ -135,6 +135,8 @@ public sealed class StoryRestoreTests
         story.Data.mainEventList[0] = 0;
         story.Data.subEpList.Add(2001);
         story.Data.mainEpList.Add(1001);
+        // The death ending is the one the fixture's epilogues hold, whatever the adventurer's record.
+        story.ctrl.GetDeathMainEp = () => 0;
         story.ctrl.ShowLoadEvent(2, EventCtrl.eEvent.normal, 1, 0, 0, false, -1, true, -1);
         var panel = new BloodPanel { blood = true };
         story.ctrl.portrait = panel;

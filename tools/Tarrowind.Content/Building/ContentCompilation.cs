@@ -52,6 +52,10 @@ public sealed class ContentCompilation
         var catalog = new TextCatalog(Path.Combine(root, ContentPaths.Lang), faults, checkFonts ? new GlyphCoverage(FontLibrary.Shared) : null);
         var names = new ContentNames();
         var use = new TermUse();
+        register.Reserve(StoryLists.Flags, GameFlags.Reserved);
+        // The deaths and retirement are granted by number, so only an ending pinned there takes one.
+        register.Reserve(StoryLists.MainEndings, Enumerable.Range(0, StoryLists.GameEndings).ToHashSet());
+        use.FlagsSet.UnionWith(GameFlags.Numbers.Keys);
 
         var artFolder = Path.Combine(root, ContentPaths.Art);
         ArtLibrary? art = null;
@@ -81,7 +85,7 @@ public sealed class ContentCompilation
         {
             if (!Naming.IsName(flag))
                 faults.Add(at, $"malformed flag name '{flag}': lower case letters, digits and '-'");
-            return register.Place(StoryLists.Flags, flag, null, at, faults);
+            return register.Place(StoryLists.Flags, flag, GameFlags.Pin(flag), at, faults);
         });
         var compiledTables = tables.Compile(terms, catalog);
         var earlyTables = new EarlyTableCompiler(tableSources, catalog, faults).Compile();

@@ -118,7 +118,9 @@ public sealed class StoryChecker(StoryCompiler compiler, CompiledStory story, IR
         var linked = compiler.Links.Select(l => l.To).ToHashSet(StringComparer.Ordinal);
         foreach (var page in compiler.Pages.Values.Where(p => !p.HasText && !linked.Contains(p.Name)))
             Unreachable.Add($"page '{page.Name}' has no text and no result leads to it");
-        foreach (var ending in names.Of(NameKind.MainEnding).Keys.Concat(names.Of(NameKind.SubEnding).Keys).Where(e => !use.EndingsGranted.Contains(e)).Order(StringComparer.Ordinal))
+        // The deaths and retirement of group 0 are granted by the game itself when a run ends so.
+        var byGame = names.Of(NameKind.MainEnding).Where(e => e.Value < StoryLists.GameEndings).Select(e => e.Key);
+        foreach (var ending in names.Of(NameKind.MainEnding).Keys.Concat(names.Of(NameKind.SubEnding).Keys).Except(byGame).Where(e => !use.EndingsGranted.Contains(e)).Order(StringComparer.Ordinal))
             Unreachable.Add($"ending '{ending}' is never granted");
         foreach (var item in names.Of(NameKind.Item).Keys.Where(i => !use.ItemsGiven.Contains(i)).Order(StringComparer.Ordinal))
             Unreachable.Add($"item '{item}' is given by no page (it may still be sold)");

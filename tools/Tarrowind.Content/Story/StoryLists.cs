@@ -24,4 +24,7 @@ public static class StoryLists
 
     /// <summary>An ending's id is its group times this plus its number within the group.</summary>
     public const int EndingGroupSize = 1000;
+
+    /// <summary>Main endings below this id are the deaths (0 to 8) and retirement (9), which the game grants itself.</summary>
+    public const int GameEndings = 10;
 }

@@ -31,4 +31,10 @@ public static class ChainFlag
 {
     /// <summary>The storyline in which a good alignment earns its achievement.</summary>
     public const int GoodStoryline = 432;
+
+    /// <summary>
+    /// The first of the flags that a run raises at its start, one for each difficulty level it is
+    /// played at: level 1 raises this one, level 4 this one and the three after it.
+    /// </summary>
+    public const int FirstDifficulty = 841;
 }
