@@ -37,7 +37,7 @@ internal static class PlayCommand
             if (value is < 0 or >= Difficulties)
                 result.AddError($"--difficulty must be between 0 and {Difficulties - 1}; {value} was given.");
         });
-        var owned = new Option<string?>("--owned") { Description = "all: every trait, storyline, tale and look is owned" };
+        var owned = new Option<string?>("--owned") { Description = "all: every trait, storyline, tale and look is owned, and every tale switched on" };
         owned.AcceptOnlyFromAmong("all");
         var restarts = new Option<bool>("--restarts")
         {

@@ -108,6 +108,9 @@ internal sealed partial class PlaySession : IDisposable
                      data.nameplateBuy, data.hpBarBuy, data.diceSkinBuy, data.bgmBuy, data.startBgBuy })
             for (var i = 0; i < list.Count; i++)
                 list[i] = true;
+        // A bought tale starts switched off in the gem shop; a run that owns them all should meet them.
+        for (var i = 0; i < data.subEventActive.Count; i++)
+            data.subEventActive[i] = true;
     }
 
     /// <summary>Plays the run to its end and the next adventurer's start page.</summary>

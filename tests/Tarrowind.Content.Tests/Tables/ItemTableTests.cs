@@ -146,6 +146,34 @@ public sealed class ItemTableTests
         Assert.True(items.Count(i => i.group == Item.RelicGroup && i.rarity == 0 && i.category == Relic) >= 15);
     }
 
+    /// <summary>
+    /// An empty body slot counts as plain clothes (40 + 0.4 CON + 0.4 WIS), so body armour that gave
+    /// less would make a player weaker for wearing it. For an adventurer with even stats anywhere in a
+    /// new adventurer's range, every body armour is better than none.
+    /// </summary>
+    [Fact]
+    public void Every_body_armour_is_better_than_plain_clothes()
+    {
+        const string PlainClothes = "40|0_13_0.4|0_14_0.4";
+        var problems = new List<string>();
+        foreach (var item in Items.Value.Where(i => i.category == Armour && i.subCategory is 0 or 1 or 2))
+            foreach (var stat in new[] { 4f, 10f, 15f })
+                if (EvenStatHealth(item.hp!, stat) <= EvenStatHealth(PlainClothes, stat))
+                    problems.Add($"{item.index} {item.name![TextLanguage.English]} at stats {stat}: {EvenStatHealth(item.hp!, stat)}");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // A health formula is a constant and terms "0_slot_factor"; with every stat at the same value each
+    // term adds factor times that value.
+    private static float EvenStatHealth(string formula, float stat)
+    {
+        var pieces = formula.Split('|');
+        var total = float.Parse(pieces[0], System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var term in pieces.Skip(1))
+            total += float.Parse(term.Split('_')[2], System.Globalization.CultureInfo.InvariantCulture) * stat;
+        return total;
+    }
+
     private static void AssertDistinct(string what, IEnumerable<string> texts)
     {
         var repeated = texts.GroupBy(t => t, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
