@@ -157,14 +157,20 @@ public sealed partial class BookMgr
     }
 
     /// <summary>
-    /// A cell's name. One that has only Latin letters in the Arabic game is set in the Latin face: the
-    /// Arabic face's taller lines leave a small cell no room for the third line of a long name.
+    /// A cell's name. One that has only Latin letters in the Arabic game is set in the Latin face and
+    /// wrapped by the cell itself, so that a long name shrinks to fit: the Arabic face's taller lines,
+    /// and lines broken once at the largest size, would run a long name out of its small cell.
     /// </summary>
     private static void SetName(ShellText text, string name)
     {
-        text.Script = TextLanguage.Current == TextLanguage.Arabic && !ArabicFixer.ContainsArabic(name)
-            ? ScriptGroup.Latin
-            : UiMgr.ScriptFor(TextLanguage.Current);
+        text.WordWrap = true;
+        if (TextLanguage.Current == TextLanguage.Arabic && !ArabicFixer.ContainsArabic(name))
+        {
+            text.Script = ScriptGroup.Latin;
+            text.Text = TextUtil.Fix(name);
+            return;
+        }
+        text.Script = UiMgr.ScriptFor(TextLanguage.Current);
         text.Text = TextUtil.Fix(new PlainTextNodeElement(text), name);
     }
 
