@@ -86,7 +86,39 @@ public static class BattleLookShots
         .. FightStrip("look-fight", Fights[0]),
         .. FightStrip("look-fight-spear", Fights[1]),
         .. FightStrip("look-fight-staff", Fights[2]),
+        .. KindStrips(),
     ];
+
+    // A strip for every weapon kind, each with the first item of that kind in the table and its own
+    // attack pattern, so that the hands can be seen holding each kind through a fight.
+    private static IEnumerable<ScreenEntry> KindStrips()
+    {
+        for (var k = 0; k < Kinds.Length; k++)
+        {
+            var label = Kinds[k].label;
+            var name = "look-strip-" + label.Replace(' ', '-');
+            var which = k;
+            yield return new ScreenEntry(name, (stage, _) => BuildFight(stage, KindFight(which)),
+            [
+                new("-1", host => Blows(host, 1)),
+                new("-3", host => Blows(host, 4)),
+                new("-5", host => Blows(host, 9)),
+            ]);
+        }
+    }
+
+    private static FightCase KindFight(int k)
+    {
+        var (category, kind, _) = Kinds[k];
+        var table = TableJson.Parse<ItemJson>(Table("itemJson"), "item").list;
+        var main = table.FirstOrDefault(i => i.category == category && i.subCategory == kind && !string.IsNullOrEmpty(i.attackType))
+            ?? new Item { index = 1, category = category, subCategory = kind };
+        // A one-handed weapon fights beside the table's first shield; a two-hander fills both hands.
+        var off = category == ItemCategory.OneHanded
+            ? table.FirstOrDefault(i => i.category == ItemCategory.OffHand && i.subCategory == 0) ?? new Item()
+            : new Item();
+        return new FightCase(main, off, string.IsNullOrEmpty(main.attackType) ? "0_0" : main.attackType, 1 + (k % 4), k % 16);
+    }
 
     // The moments of a fight: after its first blows, later ones, and its end.
     private static IEnumerable<ScreenEntry> FightStrip(string name, FightCase fight)
