@@ -5,7 +5,8 @@ namespace Tarrowind.Desktop.Input;
 
 /// <summary>
 /// The keys that the game reacts to, from SDL's key codes. Escape (and a keyboard's own Back key)
-/// is the back key of a phone; every other key reaches the game only as text.
+/// is the back key of a phone; the editing keys, and the few letters that a screen
+/// played by keys asks for, go to whatever holds the focus; every other key reaches the game only as text.
 /// </summary>
 public static class KeyMap
 {
@@ -26,6 +27,12 @@ public static class KeyMap
         SDL_Keycode.SDLK_C => HostKey.C,
         SDL_Keycode.SDLK_V => HostKey.V,
         SDL_Keycode.SDLK_X => HostKey.X,
+        SDL_Keycode.SDLK_SPACE => HostKey.Space,
+        SDL_Keycode.SDLK_D => HostKey.D,
+        SDL_Keycode.SDLK_H => HostKey.H,
+        SDL_Keycode.SDLK_I => HostKey.I,
+        SDL_Keycode.SDLK_K => HostKey.K,
+        SDL_Keycode.SDLK_R => HostKey.R,
         _ => null,
     };
 

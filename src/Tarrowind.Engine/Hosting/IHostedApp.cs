@@ -70,6 +70,14 @@ public enum HostKey
     C,
     V,
     X,
+
+    // Letters and the space bar for screens played by keys; a text field takes them as typed text.
+    Space,
+    D,
+    H,
+    I,
+    K,
+    R,
 }
 
 /// <summary>Modifier keys held with a key.</summary>

@@ -24,6 +24,8 @@ public sealed unsafe class MainLoopTests : SdlWindowTest
         PushKey(SDL_Keycode.SDLK_ESCAPE, down: true, SDL_Keymod.SDL_KMOD_NONE);
         PushKey(SDL_Keycode.SDLK_V, down: true, SDL_Keymod.SDL_KMOD_LCTRL);
         PushKey(SDL_Keycode.SDLK_Q, down: true, SDL_Keymod.SDL_KMOD_NONE); // reaches the game only as text
+        PushKey(SDL_Keycode.SDLK_K, down: true, SDL_Keymod.SDL_KMOD_NONE);
+        PushKey(SDL_Keycode.SDLK_SPACE, down: false, SDL_Keymod.SDL_KMOD_NONE);
         using (var text = new NativeText("hé中"))
         {
             PushText(text);
@@ -44,6 +46,8 @@ public sealed unsafe class MainLoopTests : SdlWindowTest
             $"Wheel {30 * d} {40 * d} -1",
             "Key Back down None",
             "Key V down Control",
+            "Key K down None",
+            "Key Space up None",
             "Text hé中",
         ], app.Calls.Skip(2).Where(c => c != "Visible True"));
         Assert.Equal(3, app.Frames);

@@ -10,7 +10,7 @@ namespace Tarrowind.Game.Tests.Shell;
 [Collection(nameof(Tarrowind.Game.Tests.Text.TextLanguageCollection))]
 public sealed class DevToolsTests
 {
-    private static HeadlessHost Boot(bool developer)
+    internal static HeadlessHost Boot(bool developer)
     {
         var host = new HeadlessHost();
         host.Platform.DeveloperMode = developer;

@@ -14,6 +14,7 @@ public static class BackpackSprites
     /// <summary>The rarities that have a frame of their own; a rarer item takes the last one.</summary>
     public const int RarityFrames = 7;
 
+    [Shell.ResourcePath]
     public const string EmptySlot = Folder + "slot_empty";
     public const string Block = Folder + "worn_block";
     public const string Gold = "Sprites/UI/Shop/gold";

@@ -36,6 +36,9 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
     public const float SanityRowTop = Inset + 28 + PipSize + 4;
     public const float PipRowHeight = PipSize;
 
+    /// <summary>How much of the top row the buttons at its right end take from the name.</summary>
+    private const float NameRowButtons = 140;
+
     /// <summary>The right edge of the column of buttons at the panel's top right.</summary>
     public static float ButtonColumnRight => Engine.Hosting.Stage.CanvasWidth - Inset;
     private const float StatFlashSeconds = 0.6f;
@@ -69,8 +72,9 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
         float right = Inset + AvatarSize + 8;
         float width = Engine.Hosting.Stage.CanvasWidth - right - Inset;
         var plate = Add(new Node("playerName"));
-        plate.Place(right, Inset, width - 80, 24);
-        playerName = ShellUi.Text(plate, "Text", 0, 0, width - 80, 24, ShellUi.BodySize + 1);
+        // The name leaves the top row's right end to the rankings, backpack and book buttons.
+        plate.Place(right, Inset, width - NameRowButtons, 24);
+        playerName = ShellUi.Text(plate, "Text", 0, 0, width - NameRowButtons, 24, ShellUi.BodySize + 1);
         playerName.WordWrap = false;
         playerName.BestFit = true;
         playerName.BestFitMinSize = 9;

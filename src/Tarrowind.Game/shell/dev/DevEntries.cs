@@ -13,11 +13,13 @@ public static class DevEntries
     [
         .. Events.EventTest.DevEntries,
         .. Gear.SkillWindow.DevEntries,
+        .. Gear.SlotWindow.DevEntries,
         .. Battle.BattleTestWindow.DevEntries,
         .. Battle.BattleWidgetsWindow.DevEntries,
         .. Online.ColosseumCtrl.DevEntries,
         .. Online.LeaderboardTest.DevEntries,
         .. DevAids.DevEntries,
+        .. GuardWindow.DevEntries,
         .. EarlyScreens.EarlyScreenList.All.Select(e => new DevEntry("dev_early_" + e.Name, e.Title, tools => e.Open(tools.scene))),
     ];
 }

@@ -74,6 +74,41 @@ public static class DevShots
                 host.Tap("wornSlot2");
             }),
         ]),
+        new("dev-slots", Boot,
+        [
+            new ScreenView("", host =>
+            {
+                Open(host, "dev_slots");
+                host.Tap("btn_give");
+                host.Tap("btn_give");
+                host.Hover(host.Find("bagSlot0").WorldCenter);
+                host.Advance(0.5);
+            }),
+            new ScreenView("-drag", host =>
+            {
+                // Held halfway between the backpack and the worn slots, the icon under the pointer.
+                Open(host, "dev_slots");
+                host.Tap("btn_give");
+                var from = host.Find("bagSlot0").WorldCenter;
+                var to = host.Find("equipSlot3").WorldCenter;
+                var lb = host.Stage.Letterbox;
+                var start = lb.ToPixels(from);
+                host.Stage.Pointer(PointerAction.Down, start.X, start.Y);
+                host.Step();
+                for (var i = 1; i <= 6; i++)
+                {
+                    var p = lb.ToPixels(System.Numerics.Vector2.Lerp(from, to, i / 10f));
+                    host.Stage.Pointer(PointerAction.Move, p.X, p.Y);
+                    host.Step();
+                }
+            }),
+            new ScreenView("-reward", host =>
+            {
+                Open(host, "dev_slots");
+                host.Hover(host.Find("reward2").WorldCenter);
+                host.Advance(0.5);
+            }),
+        ]),
         new("dev-battle-test", Boot, host => Open(host, "dev_battleTest")),
         new("dev-battle-test-fight", Boot, host =>
         {
@@ -102,6 +137,33 @@ public static class DevShots
             host.Tap("btn_delete");
             host.Advance(0.5);
         }),
+        new("dev-guard", Boot,
+        [
+            new ScreenView("", host =>
+            {
+                Open(host, "dev_guard");
+                Walk(host, HostKey.Right, 0.8);
+            }),
+            new ScreenView("-ready", host =>
+            {
+                Open(host, "dev_guard");
+                host.Key(HostKey.I);
+                host.Advance(0.5);
+            }),
+            new ScreenView("-jump", host =>
+            {
+                Open(host, "dev_guard");
+                Walk(host, HostKey.Left, 0.4);
+                host.Key(HostKey.Space);
+                host.Advance(0.3);
+            }),
+            new ScreenView("-down", host =>
+            {
+                Open(host, "dev_guard");
+                host.Key(HostKey.K);
+                host.Advance(1);
+            }),
+        ]),
         new("dev-aids", Boot, host =>
         {
             Open(host, "dev_aids");
@@ -112,6 +174,13 @@ public static class DevShots
             host.Advance(0.5);
         }),
     ];
+
+    private static void Walk(HeadlessHost host, HostKey key, double seconds)
+    {
+        host.Stage.Key(key, true, KeyModifiers.None);
+        host.Advance(seconds);
+        host.Stage.Key(key, false, KeyModifiers.None);
+    }
 
     private static void Boot(Stage stage, ScreenOptions options)
     {

@@ -177,9 +177,9 @@ public sealed class PlayScreens
                 hideDetailPopups = () => Popup.ins?.HideAll(),
             }));
         status.btn_book.Clicked += book.Show;
-        PanelButton(status, "btn_cashshop", Str.gems[data.language], 0).Clicked += gemShop.Show;
-        PanelButton(status, "btn_path", Str.path[data.language], 1).Clicked += paths.Show;
-        PanelButton(status, "btn_ranking", Str.rankingButton[data.language], 2).Clicked += rankings.Show;
+        PanelButton(status, "btn_cashshop", Str.gems[data.language], PanelColumnLeft, StatusCtrl.HealthRowTop).Clicked += gemShop.Show;
+        PanelButton(status, "btn_path", Str.path[data.language], PanelColumnLeft, StatusCtrl.SanityRowTop).Clicked += paths.Show;
+        PanelButton(status, "btn_ranking", Str.rankingButton[data.language], RankingsLeft, NameRowTop).Clicked += rankings.Show;
         windows.Add(infoView);
         return new PlayScreens
         {
@@ -202,14 +202,24 @@ public sealed class PlayScreens
         };
     }
 
-    // The status panel's buttons to the collection and the rankings, side by side in the free space
-    // right of the pips, under the backpack and the book and above the bar.
-    private static Engine.Widgets.Button PanelButton(StatusCtrl status, string name, string label, int place)
+    // The status panel's buttons to the collection stand in a column right of the ten health and ten
+    // sanity pips, one beside each row, so that a full row of pips is never covered; the rankings
+    // stand in the top row, left of the backpack and the book, where the name leaves room.
+    private const float PanelButtonWidth = 48;
+    private const float RankingsWidth = 54;
+    private const float NameRowTop = 8;
+    private static float PanelColumnLeft => StatusCtrl.ButtonColumnRight - PanelButtonWidth;
+    private static float RankingsLeft => StatusCtrl.ButtonColumnRight - 76 - 4 - RankingsWidth;
+
+    private static Engine.Widgets.Button PanelButton(StatusCtrl status, string name, string label, float left, float top)
     {
-        const float Left = 200, Width = 50, Gap = 3;
-        var button = ShellUi.LabelledButton(status, name, Left + (place * (Width + Gap)), 52, Width, 26);
+        var (width, height) = top == NameRowTop ? (RankingsWidth, 30f) : (PanelButtonWidth, StatusCtrl.PipRowHeight + 3);
+        var button = ShellUi.LabelledButton(status, name, left, top - (top == NameRowTop ? 0 : 1), width, height);
+        var text = ShellUi.LabelOf(button);
         // A long word shrinks to the button rather than breaking in two.
-        ShellUi.LabelOf(button).WordWrap = false;
+        text.WordWrap = false;
+        text.Stretch(3, 0, 3, 0);
+        text.BestFitMaxSize = 11;
         ShellUi.SetLabel(button, label);
         return button;
     }
