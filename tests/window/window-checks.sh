@@ -469,7 +469,7 @@ if start_game; then
   tap 180 320
   sleep 2
   for _ in $(seq 3); do tap 180 610; sleep 0.7; done
-  tap 225 65
+  tap 328 46
   # The path toast of the first visit lies over the tabs for a while.
   sleep 5
   tap 40 149
@@ -511,7 +511,7 @@ if start_game; then
   tap 180 320
   sleep 2
   for _ in $(seq 3); do tap 180 610; sleep 0.7; done
-  tap 225 65
+  tap 328 46
   # The path toast of the first visit lies over the tabs for a while.
   sleep 5
   # The tale tab, the second free tale's switch, and the shop's close button.
@@ -529,7 +529,7 @@ if start_game; then
   own_second_cosmetics
   if resume; then
     sleep 2
-    tap 225 65
+    tap 328 46
     sleep 2
     tap 319 149
     sleep 1
