@@ -381,7 +381,7 @@ open_cloud_settings() {
 }
 # The rankings from the status panel, then the TOP 100 of the first storyline (the dropdown's second line).
 open_top100_of_first_storyline() {
-  tap 331 65
+  tap 245 23
   sleep 1.5
   tap 67 603
   sleep 1.5
@@ -423,7 +423,7 @@ if start_game --services "$shared" && open_cloud_settings; then
     tap 180 401
     tap 315 47
     sleep 0.5
-    tap 331 65
+    tap 245 23
     check "opening the rankings uploads the storyline best" wait_log 'Online: CompeleteScoreCreate' 5
     stop_game
   else
@@ -469,7 +469,7 @@ if start_game; then
   tap 180 320
   sleep 2
   for _ in $(seq 3); do tap 180 610; sleep 0.7; done
-  tap 328 46
+  tap 328 45
   # The path toast of the first visit lies over the tabs for a while.
   sleep 5
   tap 40 149
@@ -511,7 +511,7 @@ if start_game; then
   tap 180 320
   sleep 2
   for _ in $(seq 3); do tap 180 610; sleep 0.7; done
-  tap 328 46
+  tap 328 45
   # The path toast of the first visit lies over the tabs for a while.
   sleep 5
   # The tale tab, the second free tale's switch, and the shop's close button.
@@ -529,7 +529,7 @@ if start_game; then
   own_second_cosmetics
   if resume; then
     sleep 2
-    tap 328 46
+    tap 328 45
     sleep 2
     tap 319 149
     sleep 1
