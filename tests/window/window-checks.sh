@@ -489,6 +489,73 @@ else
   fail "the game starts for the free gems" "$(tail -3 "$work/play.err")"
 fi
 
+# --- tales switched and cosmetics worn ---------------------------------------------------------
+
+# The shop stores what the player switched and wore when it closes, so a game killed right after
+# keeps them though no story step has saved since.
+data="$work/worn"
+# A list of flags in the save, as 0s and 1s from its first entry.
+saved_flags() { # saved_flags KEY
+  perl -MMIME::Base64 -ne 'if (/"'"$1"'": "([^"]+)"/) { my $b = decode_base64($1); my $i = rindex($b, "\x0f\x02\x00\x00\x00");
+    print join("", map { ord } split //, substr($b, $i + 10, unpack("V", substr($b, $i + 5, 4)))), "\n" }' "$data/prefs.json"
+}
+# Writes into the save of a stopped game that the second entry of each cosmetic kind was won.
+own_second_cosmetics() {
+  perl -MMIME::Base64 -0pi -e 's{"(portraitFrameBuy|nameplateBuy|hpBarBuy|diceSkinBuy|bgmBuy|startBgBuy)": "([^"]+)"}{
+    my $b = decode_base64($2); substr($b, rindex($b, "\x0f\x02\x00\x00\x00") + 11, 1) = "\x01";
+    "\"$1\": \"" . encode_base64($b, "") . "\""}ge' "$data/prefs.json"
+}
+worn='"cur(PortraitFrame|Nameplate|HpBar|DiceSkin|BGM|StartBg)": 1,'
+if start_game; then
+  sleep 1.5
+  tap 180 320
+  sleep 2
+  for _ in $(seq 3); do tap 180 610; sleep 0.7; done
+  tap 328 45
+  # The path toast of the first visit lies over the tabs for a while.
+  sleep 5
+  # The tale tab, the second free tale's switch, and the shop's close button.
+  tap 249 149
+  sleep 1
+  tap 312 252
+  sleep 1
+  tap 335 112
+  sleep 1
+  kill_game
+  case $(saved_flags BaseSubEventActive) in
+    101*) pass "a tale switched off in the shop outlasts a kill once the shop is closed" ;;
+    *) fail "a tale switched off in the shop outlasts a kill once the shop is closed" "$(saved_flags BaseSubEventActive)" ;;
+  esac
+  own_second_cosmetics
+  if resume; then
+    sleep 2
+    tap 328 45
+    sleep 2
+    tap 319 149
+    sleep 1
+    # Each cosmetic tab in turn, and its second entry: frame, plate and bars below the preview.
+    for tab in "84 423" "135 423" "182 423" "232 333" "282 333" "331 333"; do
+      set -- $tab
+      tap "$1" 187
+      sleep 0.8
+      tap 180 "$2"
+      sleep 0.8
+    done
+    tap 335 112
+    sleep 1
+    kill_game
+    if [ "$(grep -cE "$worn" "$data/prefs.json")" -eq 6 ]; then
+      pass "a cosmetic of each kind worn in the shop outlasts a kill once the shop is closed"
+    else
+      fail "a cosmetic of each kind worn in the shop outlasts a kill once the shop is closed" "$(grep -oE "${worn%,}" "$data/prefs.json" | tr '\n' ' ')"
+    fi
+  else
+    fail "the game starts again to wear cosmetics" "$(tail -3 "$work/play.err")"
+  fi
+else
+  fail "the game starts for the tale switches" "$(tail -3 "$work/play.err")"
+fi
+
 # --- a damaged services file -------------------------------------------------------------------
 
 # A services file that is not one: the game says so in its log, plays signed out, and the run goes on.

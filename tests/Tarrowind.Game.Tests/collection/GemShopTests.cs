@@ -1,4 +1,6 @@
 using Tarrowind.Game.Collection;
+using Tarrowind.Game.Collection.Book;
+using Tarrowind.Game.Data;
 
 namespace Tarrowind.Game.Tests.Collection;
 
@@ -179,6 +181,100 @@ public sealed class GemShopTests
                 Assert.True(d.jewel >= 0, $"seed {seed} step {step}: {d.jewel} gems");
                 Assert.Equal(d.totalNum + d.consumeNum, d.jewel);
                 Assert.Equal(d.rewardNum + d.adsNum, d.totalNum);
+            }
+        }
+    }
+
+    [Fact]
+    public void Over_any_run_of_book_path_and_shop_taps_with_double_taps_and_restarts_each_gem_is_paid_and_granted_once()
+    {
+        var menus = new[] { eBookMenu.mainEp, eBookMenu.subEp, eBookMenu.monster, eBookMenu.item };
+        for (var seed = 1; seed <= 40; seed++)
+        {
+            var f = new GemShopFixture();
+            var dice = new Random(seed);
+            var watched = 0;
+            f.Shop.Show(() => { });
+            for (var step = 0; step < 150; step++)
+            {
+                var ledger = new BookLedger(f.Data);
+                var taps = dice.Next(1, 3); // a double click is two taps before anything redraws
+                switch (dice.Next(9))
+                {
+                    case 0:
+                        f.Paths.Paths.CompleteMission(dice.Next(4), dice.Next(12));
+                        break;
+                    case 1:
+                        f.Paths.Paths.ShowWhitMission(dice.Next(4));
+                        for (var t = 0; t < taps; t++)
+                            f.Paths.Paths.OnClickLevel(dice.Next(19));
+                        break;
+                    case 2:
+                        f.WatchToTheEnd = dice.Next(3) > 0;
+                        f.Shop.ShowJewelRewardAd();
+                        watched += f.WatchToTheEnd ? 1 : 0;
+                        break;
+                    case 3:
+                        f.Buy(eCashshopMenu.trait, dice.Next(2), taps);
+                        break;
+                    case 4:
+                        f.Buy(dice.Next(2) == 0 ? eCashshopMenu.mainEvent : eCashshopMenu.subEvent, dice.Next(13), taps);
+                        break;
+                    case 5:
+                        f.Data.UnlockBookData(menus[dice.Next(4)], dice.Next(4));
+                        break;
+                    case 6:
+                        {
+                            var menu = menus[dice.Next(4)];
+                            var index = dice.Next(4);
+                            for (var t = 0; t < taps; t++)
+                            {
+                                if (dice.Next(2) == 0)
+                                    ledger.Collect(menu, index);
+                                else
+                                    ledger.CollectAll(menu);
+                            }
+                            break;
+                        }
+                    case 7:
+                        for (var t = 0; t < taps; t++)
+                            ledger.BuyHint(dice.Next(2) == 0 ? eBookMenu.mainEp : eBookMenu.subEp, dice.Next(3));
+                        break;
+                    default:
+                        {
+                            // The game killed, with the shop open or closed: every gem spent or won is already on disk.
+                            var before = (f.Data.jewel, f.Data.totalNum, f.Data.consumeNum, f.Data.rewardNum, f.Data.adsNum);
+                            if (dice.Next(2) == 0)
+                                f.Shop.Hide();
+                            f.Restart();
+                            Assert.Equal(before, (f.Data.jewel, f.Data.totalNum, f.Data.consumeNum, f.Data.rewardNum, f.Data.adsNum));
+                            f.Shop.Show(() => { });
+                            break;
+                        }
+                }
+
+                var d = f.Data;
+                var at = $"seed {seed} step {step}";
+                Assert.True(d.jewel >= 0, $"{at}: {d.jewel} gems");
+                Assert.Equal(d.totalNum + d.consumeNum, d.jewel);
+                Assert.Equal(d.rewardNum + d.adsNum, d.totalNum);
+
+                // What was spent is exactly the price of each thing owned, once.
+                var owned = Enumerable.Range(1, d.traitBuy.Count - 1).Where(s => d.traitBuy[s])
+                    .Sum(s => d.traitDB.GetTraitDataByShopIndex(s)!.jewel)
+                    + Enumerable.Range(0, d.mainEventBuy.Count).Where(i => d.mainEventBuy[i]).Sum(i => f.Shop.mainEventPrice[i])
+                    + Enumerable.Range(0, d.subEventBuy.Count).Where(i => d.subEventBuy[i]).Sum(i => f.Shop.subEventPrice[i])
+                    + BookLedger.HintPrice * (d.bookMainEpHint.Sum() + d.bookSubEpHint.Sum());
+                Assert.True(owned == -d.consumeNum, $"{at}: owned {owned}, spent {-d.consumeNum}");
+
+                // What was won is exactly each claimed gem level and each collected entry, once.
+                var gemLevels = Enumerable.Range(0, PathReward.Table.Count)
+                    .Sum(p => Enumerable.Range(0, PathReward.Table[p].Count)
+                        .Count(l => PathReward.Table[p][l].kind == PathRewardKind.Gems && f.Paths.Paths.rewardClaimLists[p][l] == 2));
+                var collected = d.bookMainEp.Count(s => s == 2) + d.bookSubEp.Count(s => s == 2)
+                    + d.bookItem.Count(s => s == 2) + d.bookMonster.Count(s => s == 4);
+                Assert.True(PathReward.Gems * gemLevels + collected == d.rewardNum, $"{at}: {gemLevels} gem levels, {collected} entries, {d.rewardNum} won");
+                Assert.True(CashshopMgr.VideoGems * watched == d.adsNum, $"{at}: {watched} reels, {d.adsNum} gems");
             }
         }
     }

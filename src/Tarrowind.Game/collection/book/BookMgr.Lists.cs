@@ -139,14 +139,14 @@ public sealed partial class BookMgr
                 cell.PicturePath = null;
                 cell.Image.Sprite = unknownSpr;
                 cell.Image.Color = SKColors.White;
-                cell.Text.Text = TextUtil.Fix(new PlainTextNodeElement(cell.Text), number + ". ???");
+                SetName(cell.Text, number + ". ???");
             }
             else
             {
                 var monster = data.monsterDB.GetMonsterDataRefByIndex(i);
                 cell.PicturePath = "Sprites/Portraits/" + monster.image;
                 cell.PictureTint = s == 1 ? Dark : s == 2 ? Grey : SKColors.White;
-                cell.Text.Text = TextUtil.Fix(new PlainTextNodeElement(cell.Text), number + ". " + NameOf(monster.name, l));
+                SetName(cell.Text, number + ". " + NameOf(monster.name, l));
                 int index = i;
                 bool waiting = s == BookLedger.MonsterKnown;
                 cell.Tapped = () => ShowTooltip(eBookMenu.monster, index, waiting);
@@ -154,6 +154,24 @@ public sealed partial class BookMgr
             cell.Active = true;
         }
         ShowVisibleCells(eBookMenu.monster);
+    }
+
+    /// <summary>
+    /// A cell's name. One that has only Latin letters in the Arabic game is set in the Latin face and
+    /// wrapped by the cell itself, so that a long name shrinks to fit: the Arabic face's taller lines,
+    /// and lines broken once at the largest size, would run a long name out of its small cell.
+    /// </summary>
+    private static void SetName(ShellText text, string name)
+    {
+        text.WordWrap = true;
+        if (TextLanguage.Current == TextLanguage.Arabic && !ArabicFixer.ContainsArabic(name))
+        {
+            text.Script = ScriptGroup.Latin;
+            text.Text = TextUtil.Fix(name);
+            return;
+        }
+        text.Script = UiMgr.ScriptFor(TextLanguage.Current);
+        text.Text = TextUtil.Fix(new PlainTextNodeElement(text), name);
     }
 
     private void FillItems(int l)
@@ -178,14 +196,14 @@ public sealed partial class BookMgr
             {
                 cell.PicturePath = null;
                 cell.Image.Sprite = unknownSpr;
-                cell.Text.Text = TextUtil.Fix(new PlainTextNodeElement(cell.Text), number + ". ???");
+                SetName(cell.Text, number + ". ???");
             }
             else
             {
                 var item = data.itemDB.GetItemByIndex(i);
                 cell.PicturePath = "Sprites/Items/" + item.image;
                 cell.PictureTint = SKColors.White;
-                cell.Text.Text = TextUtil.Fix(new PlainTextNodeElement(cell.Text), number + ". " + NameOf(item.name, l));
+                SetName(cell.Text, number + ". " + NameOf(item.name, l));
                 int index = i;
                 bool waiting = s == 1;
                 cell.Tapped = () => ShowTooltip(eBookMenu.item, index, waiting);

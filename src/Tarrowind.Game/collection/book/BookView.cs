@@ -30,11 +30,14 @@ internal sealed class BookView
     private const float TabHeight = 46;
     private const float ButtonHeight = 40;
 
-    /// <summary>Columns and cell sizes of the picture tabs: portraits are larger than items.</summary>
+    /// <summary>
+    /// Columns and cell sizes of the picture tabs: portraits are larger than items. A row of cells and
+    /// their gaps fits the page's list, so that no cell lies over the end of its neighbour's name.
+    /// </summary>
     public const int MonsterColumns = 4;
     public const int ItemColumns = 5;
-    public const float MonsterCell = 82;
-    public const float ItemCell = 64;
+    public const float MonsterCell = 76;
+    public const float ItemCell = 60;
     public const float ListInset = 4;
 
     private readonly Panel frame;
