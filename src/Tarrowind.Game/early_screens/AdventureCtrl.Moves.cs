@@ -154,20 +154,8 @@ public sealed partial class AdventureCtrl
     /// </summary>
     public void SetDeathTile(MapInfo curMapInfo)
     {
-        ArgumentNullException.ThrowIfNull(curMapInfo);
-        var target = GetMapTile(curMapInfo.x, curMapInfo.y);
-        if (target is null)
+        if (StandOnAlone(curMapInfo, MapInfo.DeathPlace) is not { } target)
             return;
-        foreach (var tile in tileList)
-        {
-            tile.RemoveAllListeners();
-            tile.SetCover(true);
-        }
-        if (GetCurrentTile() is { } here)
-            here.mapInfo.isHere = false;
-        target.mapInfo.state = MapInfo.DeathPlace;
-        target.mapInfo.isHere = true;
-        target.SetText(target.PlaceCaption);
         target.SetCover(false);
         if (showEnding is not null)
             target.AddListener(showEnding);
@@ -183,20 +171,8 @@ public sealed partial class AdventureCtrl
     /// <summary>Stays on a tile and offers the same place once more, straight ahead of it.</summary>
     public void OpenSameMap(MapInfo curMapInfo)
     {
-        ArgumentNullException.ThrowIfNull(curMapInfo);
-        var target = GetMapTile(curMapInfo.x, curMapInfo.y);
-        if (target is null)
+        if (StandOnAlone(curMapInfo, MapInfo.Revealed) is not { } target)
             return;
-        foreach (var tile in tileList)
-        {
-            tile.RemoveAllListeners();
-            tile.SetCover(true);
-        }
-        if (GetCurrentTile() is { } here)
-            here.mapInfo.isHere = false;
-        target.mapInfo.state = MapInfo.Revealed;
-        target.mapInfo.isHere = true;
-        target.SetText(target.PlaceCaption);
         MoveOnto(marker, target);
         DropHiddenTilesBehind([]);
         var again = CreateMapTileEmpty(curMapInfo.x + 2, curMapInfo.y);
@@ -207,6 +183,27 @@ public sealed partial class AdventureCtrl
         again.SetCover(false);
         LayOutPanel();
         StartScroll(target);
+    }
+
+    // Covers every tile and takes its listeners, then makes the tile of curMapInfo the one the
+    // adventurer stands on, in the given state; null when the map has no such tile.
+    private MapTileObject? StandOnAlone(MapInfo curMapInfo, byte state)
+    {
+        ArgumentNullException.ThrowIfNull(curMapInfo);
+        var target = GetMapTile(curMapInfo.x, curMapInfo.y);
+        if (target is null)
+            return null;
+        foreach (var tile in tileList)
+        {
+            tile.RemoveAllListeners();
+            tile.SetCover(true);
+        }
+        if (GetCurrentTile() is { } here)
+            here.mapInfo.isHere = false;
+        target.mapInfo.state = state;
+        target.mapInfo.isHere = true;
+        target.SetText(target.PlaceCaption);
+        return target;
     }
 
     // A place ahead: tapping it opens its info popup.
