@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Online;
@@ -19,19 +18,7 @@ public sealed partial class LocalServices
     {
         if (DeveloperOnly() is { } refused)
             return CallResult<PlayerData>.Fail(refused);
-        var body = file.Read(c => c.Text("SELECT body FROM documents WHERE collection = $c AND id = $id", null, ("$c", Users), ("$id", userId)));
-        if (body == null)
-            return CallResult<PlayerData>.Done(null);
-        try
-        {
-            return JsonSerializer.Deserialize<PlayerData>(body, Json) is { } copy
-                ? CallResult<PlayerData>.Done(copy)
-                : CallResult<PlayerData>.Fail("the document is empty");
-        }
-        catch (JsonException e)
-        {
-            return CallResult<PlayerData>.Fail("the document cannot be read: " + e.Message);
-        }
+        return ReadUserDocument(userId);
     }, done);
 
     public void Call(string name, Action<CallResult<string>> done) => Run(() =>

@@ -26,19 +26,7 @@ public sealed partial class LocalServices
     {
         if (OwnOnly(userId) is { } refused)
             return CallResult<PlayerData>.Fail(refused);
-        var body = file.Read(c => c.Text("SELECT body FROM documents WHERE collection = $c AND id = $id", null, ("$c", Users), ("$id", userId)));
-        if (body == null)
-            return CallResult<PlayerData>.Done(null);
-        try
-        {
-            return JsonSerializer.Deserialize<PlayerData>(body, Json) is { } copy
-                ? CallResult<PlayerData>.Done(copy)
-                : CallResult<PlayerData>.Fail("the document is empty");
-        }
-        catch (JsonException e)
-        {
-            return CallResult<PlayerData>.Fail("the document cannot be read: " + e.Message);
-        }
+        return ReadUserDocument(userId);
     }, done);
 
     public void WriteUser(string userId, PlayerData copy, Action<CallResult<bool>> done)
@@ -167,6 +155,24 @@ public sealed partial class LocalServices
             case 4: lists.scoresMain4 = list; break;
             case 5: lists.scoresMain5 = list; break;
             default: lists.scoresMain6 = list; break;
+        }
+    }
+
+    // A player's saved copy: none when nothing is stored, a failure when the stored text is not a copy.
+    private CallResult<PlayerData> ReadUserDocument(string userId)
+    {
+        var body = file.Read(c => c.Text("SELECT body FROM documents WHERE collection = $c AND id = $id", null, ("$c", Users), ("$id", userId)));
+        if (body == null)
+            return CallResult<PlayerData>.Done(null);
+        try
+        {
+            return JsonSerializer.Deserialize<PlayerData>(body, Json) is { } copy
+                ? CallResult<PlayerData>.Done(copy)
+                : CallResult<PlayerData>.Fail("the document is empty");
+        }
+        catch (JsonException e)
+        {
+            return CallResult<PlayerData>.Fail("the document cannot be read: " + e.Message);
         }
     }
 }
