@@ -21,6 +21,10 @@ public sealed partial class EventCtrl
 
     private static readonly int[] LateCityShops = [5, 3, 7];
 
+    /// <summary>Every merchant kind that the road, the city or the relic merchant opens: whose wares a run can buy.</summary>
+    public static IReadOnlySet<int> MerchantKindsMet { get; } =
+        EarlyMerchants.Concat(LateMerchants).Concat(EarlyCityShops).Concat(LateCityShops).Append(RelicMerchant).ToHashSet();
+
     /// <summary>The item shop, opened by a trade with the stock of the merchant kind.</summary>
     public IItemShop? shop;
 

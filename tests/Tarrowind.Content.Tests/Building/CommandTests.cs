@@ -8,16 +8,20 @@ public sealed class CommandTests
     [Fact]
     public void Check_fails_with_each_fault_and_notes_what_cannot_be_reached()
     {
-        using var content = new ContentFixture(new Dictionary<string, string> { ["tables/items-more.yaml"] = "rope:\n  name: Rope\n  prize: 3\n" });
+        using var content = new ContentFixture(new Dictionary<string, string> { ["tables/items-more.yaml"] = "rope:\n  name: Rope\n  prize: 3\n" + Bell });
         var (output, errors) = (new StringWriter(), new StringWriter());
         Assert.Equal(1, CheckCommand.Run(content.Root, output, errors));
         Assert.Contains("items-more.yaml:3: unknown field 'prize' of item 'rope'", errors.ToString(), StringComparison.Ordinal);
-        Assert.Contains("note: item 'lamp' is given by no page", output.ToString(), StringComparison.Ordinal);
-        Assert.Contains("note: es shows 7 texts in English", output.ToString(), StringComparison.Ordinal);
+        // The lamp is of a group that merchants sell; the bell's group no merchant lays out.
+        Assert.Contains("note: item 'bell' is given by no page and sold by no merchant", output.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("'lamp'", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("note: es shows 9 texts in English", output.ToString(), StringComparison.Ordinal);
 
-        content.Delete("tables/items-more.yaml");
+        content.Write("tables/items-more.yaml", Bell);
         Assert.Equal(0, CheckCommand.Run(content.Root, output, TextWriter.Null));
     }
+
+    private const string Bell = "bell:\n  name: Bell\n  desc: A cracked bell.\n  category: etc\n  group: 6\n";
 
     [Fact]
     public void Stats_counts_each_kind_and_each_language_share()

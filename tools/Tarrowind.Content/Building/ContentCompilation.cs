@@ -7,7 +7,10 @@ using Tarrowind.Content.Tables;
 using Tarrowind.Content.Terms;
 using Tarrowind.Content.Translation;
 using Tarrowind.Engine.Text;
+using Tarrowind.Game.Adventurer;
 using Tarrowind.Game.Battle.Look;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Events;
 
 namespace Tarrowind.Content.Building;
 
@@ -100,7 +103,7 @@ public sealed class ContentCompilation
             foreach (var picture in LookPictures.All())
                 if (!picturePaths.Contains(picture))
                     faults.Add(artFolder, 0, $"missing picture: the battle shows {picture}, which no art source draws");
-        var checker = new StoryChecker(story, compiledStory, storyFiles, use, names, faults);
+        var checker = new StoryChecker(story, compiledStory, storyFiles, use, names, faults, ItemsSold(compiledTables.Items));
         checker.Check();
 
         return new ContentCompilation(root)
@@ -116,6 +119,16 @@ public sealed class ContentCompilation
             Unreachable = checker.Unreachable,
         };
     }
+
+    /// <summary>
+    /// The items some merchant of a run can lay out: of a group that a met merchant kind draws from, at a
+    /// rarity that kind can roll.
+    /// </summary>
+    private static HashSet<int> ItemsSold(ItemJson items) =>
+        items.list.Where(i => EventCtrl.MerchantKindsMet.Any(k =>
+                Shop.groupList[k].Contains(i.group)
+                && i.rarity >= 0 && i.rarity < Shop.rarityChanceList[k].Length && Shop.rarityChanceList[k][i.rarity] > 0f))
+            .Select(i => i.index).ToHashSet();
 
     /// <summary>A scene shown on a page, by its name or by the part the game reads ("drawing..."), as that part.</summary>
     private static string? PagePicture(ArtLibrary? art, HashSet<string> paths, string name)

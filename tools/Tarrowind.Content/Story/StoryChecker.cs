@@ -11,7 +11,7 @@ namespace Tarrowind.Content.Story;
 /// without their outcomes, stories that never move on, endings without epilogues and flags that are
 /// read but never set. It also lists what no player can reach.
 /// </summary>
-public sealed class StoryChecker(StoryCompiler compiler, CompiledStory story, IReadOnlyList<StoryFile> files, TermUse use, ContentNames names, FaultList faults)
+public sealed class StoryChecker(StoryCompiler compiler, CompiledStory story, IReadOnlyList<StoryFile> files, TermUse use, ContentNames names, FaultList faults, IReadOnlySet<int> itemsSold)
 {
     /// <summary>The most choices a page shows.</summary>
     public const int MaxChoices = 5;
@@ -122,8 +122,8 @@ public sealed class StoryChecker(StoryCompiler compiler, CompiledStory story, IR
         var byGame = names.Of(NameKind.MainEnding).Where(e => e.Value < StoryLists.GameEndings).Select(e => e.Key);
         foreach (var ending in names.Of(NameKind.MainEnding).Keys.Concat(names.Of(NameKind.SubEnding).Keys).Except(byGame).Where(e => !use.EndingsGranted.Contains(e)).Order(StringComparer.Ordinal))
             Unreachable.Add($"ending '{ending}' is never granted");
-        foreach (var item in names.Of(NameKind.Item).Keys.Where(i => !use.ItemsGiven.Contains(i)).Order(StringComparer.Ordinal))
-            Unreachable.Add($"item '{item}' is given by no page (it may still be sold)");
+        foreach (var item in names.Of(NameKind.Item).Where(i => !use.ItemsGiven.Contains(i.Key) && !itemsSold.Contains(i.Value)).Select(i => i.Key).Order(StringComparer.Ordinal))
+            Unreachable.Add($"item '{item}' is given by no page and sold by no merchant");
         foreach (var monster in names.Of(NameKind.Monster).Keys.Where(m => !use.MonstersFought.Contains(m)).Order(StringComparer.Ordinal))
             Unreachable.Add($"monster '{monster}' is fought on no page");
     }
