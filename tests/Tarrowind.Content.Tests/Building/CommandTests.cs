@@ -17,7 +17,7 @@ public sealed class CommandTests
         Assert.DoesNotContain("'lamp'", output.ToString(), StringComparison.Ordinal);
         Assert.Contains("note: es shows 9 texts in English", output.ToString(), StringComparison.Ordinal);
 
-        content.Write("tables/items-more.yaml", Bell);
+        content.Delete("tables/items-more.yaml");
         Assert.Equal(0, CheckCommand.Run(content.Root, output, TextWriter.Null));
     }
 
