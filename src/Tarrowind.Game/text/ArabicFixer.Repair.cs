@@ -36,8 +36,16 @@ public static partial class ArabicFixer
         return shaped;
     }
 
-    /// <summary>Within a run of punctuation and quotes, the quotes come first: "." then "»" becomes "»" then ".".</summary>
-    public static string CorrectPunctuationQuoteOrder(string s)
+    /// <summary>
+    /// One step of a pass at position i: writes what stands there, mended, and returns where the pass
+    /// goes on; or returns <see cref="NoMatch"/>, and the pass copies the one character as it is.
+    /// </summary>
+    private delegate int RepairStep(string s, int i, StringBuilder output);
+
+    private const int NoMatch = -1;
+
+    /// <summary>Copies the line left to right through the step; empty and missing text come back as they are.</summary>
+    private static string Pass(string s, RepairStep step)
     {
         if (string.IsNullOrEmpty(s))
             return s;
@@ -45,19 +53,36 @@ public static partial class ArabicFixer
         int i = 0;
         while (i < s.Length)
         {
-            if (!IsPunctuationOrQuote(s[i]))
-            {
+            int next = step(s, i, output);
+            if (next == NoMatch)
                 output.Append(s[i++]);
-                continue;
-            }
-            int end = i;
-            while (end < s.Length && IsPunctuationOrQuote(s[end]))
-                end++;
-            AppendNormalizedPunctuationQuoteCluster(output, s[i..end]);
-            i = end;
+            else
+                i = next;
         }
         return output.ToString();
     }
+
+    /// <summary>The first index from start on whose character is not a digit, sign or separator of a percentage.</summary>
+    private static int SkipPercentNumber(string s, int start)
+    {
+        while (start < s.Length && IsPercentNumberChar(s[start]))
+            start++;
+        return start;
+    }
+
+    private static bool AtWordStart(string s, int i) => i == 0 || s[i - 1] == '\n' || char.IsWhiteSpace(s[i - 1]);
+
+    /// <summary>Within a run of punctuation and quotes, the quotes come first: "." then "»" becomes "»" then ".".</summary>
+    public static string CorrectPunctuationQuoteOrder(string s) => Pass(s, static (s, i, output) =>
+    {
+        if (!IsPunctuationOrQuote(s[i]))
+            return NoMatch;
+        int end = i;
+        while (end < s.Length && IsPunctuationOrQuote(s[end]))
+            end++;
+        AppendNormalizedPunctuationQuoteCluster(output, s[i..end]);
+        return end;
+    });
 
     public static void AppendNormalizedPunctuationQuoteCluster(StringBuilder output, string cluster)
     {
@@ -74,335 +99,194 @@ public static partial class ArabicFixer
     }
 
     /// <summary>A percent sign before a bracketed number moves inside, after the number: %(50) becomes (50%).</summary>
-    public static string CorrectPercentBeforeParenNumber(string s)
+    public static string CorrectPercentBeforeParenNumber(string s) => Pass(s, static (s, i, output) =>
     {
-        if (string.IsNullOrEmpty(s))
-            return s;
-        var output = new StringBuilder(s.Length);
-        int i = 0;
-        while (i < s.Length)
-        {
-            if (i + 1 < s.Length && IsPercentSign(s[i]) && s[i + 1] == '(')
-            {
-                int close = FindClosingParen(s, i + 1);
-                if (close >= 0)
-                {
-                    string inner = s[(i + 2)..close];
-                    int first = FindFirstNumberIndex(inner);
-                    if (first >= 0)
-                    {
-                        int end = first;
-                        while (end < inner.Length && IsPercentNumberChar(inner[end]))
-                            end++;
-                        output.Append('(').Append(inner, first, end - first).Append(s[i])
-                            .Append(inner, 0, first).Append(inner, end, inner.Length - end).Append(')');
-                        i = close + 1;
-                        continue;
-                    }
-                }
-            }
-            output.Append(s[i++]);
-        }
-        return output.ToString();
-    }
+        if (!(i + 1 < s.Length && IsPercentSign(s[i]) && s[i + 1] == '('))
+            return NoMatch;
+        int close = FindClosingParen(s, i + 1);
+        if (close < 0)
+            return NoMatch;
+        string inner = s[(i + 2)..close];
+        int first = FindFirstNumberIndex(inner);
+        if (first < 0)
+            return NoMatch;
+        int end = SkipPercentNumber(inner, first);
+        output.Append('(').Append(inner, first, end - first).Append(s[i])
+            .Append(inner, 0, first).Append(inner, end, inner.Length - end).Append(')');
+        return close + 1;
+    });
 
     /// <summary>A number followed by a percent sign gets the sign in front: 12.5% becomes %12.5.</summary>
-    public static string CorrectPercentRTLBlock(string s)
+    public static string CorrectPercentRTLBlock(string s) => Pass(s, static (s, i, output) =>
     {
-        if (string.IsNullOrEmpty(s))
-            return s;
-        var output = new StringBuilder(s.Length);
-        int i = 0;
-        while (i < s.Length)
+        if (IsPercentSign(s[i]))
         {
-            char c = s[i];
-            if (IsPercentSign(c))
-            {
-                // A number already behind its sign is left as it is and not read again.
-                int end = ReadPointNumber(s, i + 1, allowLeadingPoint: true);
-                output.Append(s, i, end - i);
-                i = end;
-            }
-            else if (IsAnyDigit(c))
-            {
-                int end = ReadPointNumber(s, i, allowLeadingPoint: false);
-                if (end < s.Length && IsPercentSign(s[end]))
-                {
-                    output.Append(s[end]).Append(s, i, end - i);
-                    i = end + 1;
-                }
-                else
-                {
-                    output.Append(s, i, end - i);
-                    i = end;
-                }
-            }
-            else
-            {
-                output.Append(c);
-                i++;
-            }
+            // A number already behind its sign is left as it is and not read again.
+            int after = ReadPointNumber(s, i + 1, allowLeadingPoint: true);
+            output.Append(s, i, after - i);
+            return after;
         }
-        return output.ToString();
-    }
+        if (!IsAnyDigit(s[i]))
+            return NoMatch;
+        int end = ReadPointNumber(s, i, allowLeadingPoint: false);
+        if (end < s.Length && IsPercentSign(s[end]))
+        {
+            output.Append(s[end]).Append(s, i, end - i);
+            return end + 1;
+        }
+        output.Append(s, i, end - i);
+        return end;
+    });
 
     /// <summary>A sign standing before a number goes after it: -5 becomes 5-, +%50 becomes %50+.</summary>
-    public static string CorrectSignedNumberRTL(string s)
+    public static string CorrectSignedNumberRTL(string s) => Pass(s, static (s, i, output) =>
     {
-        if (string.IsNullOrEmpty(s))
-            return s;
-        var output = new StringBuilder(s.Length);
-        int i = 0;
-        while (i < s.Length)
+        char c = s[i];
+        bool atBoundary = AtWordStart(s, i) || IsPercentSign(s[i - 1]);
+        if (!(atBoundary && c is '+' or '-'))
+            return NoMatch;
+        if (i + 2 < s.Length && IsPercentSign(s[i + 1]) && IsAnyDigit(s[i + 2]))
         {
-            char c = s[i];
-            bool atBoundary = i == 0 || s[i - 1] == '\n' || char.IsWhiteSpace(s[i - 1]) || IsPercentSign(s[i - 1]);
-            if (atBoundary && c is '+' or '-')
-            {
-                if (i + 2 < s.Length && IsPercentSign(s[i + 1]) && IsAnyDigit(s[i + 2]))
-                {
-                    int end = ReadSeparatedNumber(s, i + 2, onePointOnly: false);
-                    output.Append(s[i + 1]).Append(s, i + 2, end - i - 2).Append(c);
-                    i = end;
-                    continue;
-                }
-                int numberEnd = ReadSeparatedNumber(s, i + 1, onePointOnly: true);
-                if (numberEnd > i + 1)
-                {
-                    output.Append(s, i + 1, numberEnd - i - 1).Append(c);
-                    i = numberEnd;
-                    continue;
-                }
-            }
-            output.Append(c);
-            i++;
+            int end = ReadSeparatedNumber(s, i + 2, onePointOnly: false);
+            output.Append(s[i + 1]).Append(s, i + 2, end - i - 2).Append(c);
+            return end;
         }
-        return output.ToString();
-    }
+        int numberEnd = ReadSeparatedNumber(s, i + 1, onePointOnly: true);
+        if (numberEnd <= i + 1)
+            return NoMatch;
+        output.Append(s, i + 1, numberEnd - i - 1).Append(c);
+        return numberEnd;
+    });
 
     /// <summary>A list number at the start of a line or word gets its point in front: "1. " becomes ".1 ".</summary>
-    public static string CorrectNumberDotRTL_ListOnly(string s)
+    public static string CorrectNumberDotRTL_ListOnly(string s) => Pass(s, static (s, i, output) =>
     {
-        if (string.IsNullOrEmpty(s))
-            return s;
-        var output = new StringBuilder(s.Length);
-        int i = 0;
-        while (i < s.Length)
-        {
-            bool atBoundary = i == 0 || s[i - 1] == '\n' || char.IsWhiteSpace(s[i - 1]);
-            if (atBoundary && IsAnyDigit(s[i]))
-            {
-                int end = i;
-                while (end < s.Length && IsAnyDigit(s[end]))
-                    end++;
-                if (end < s.Length && s[end] == '.' && (end + 1 == s.Length || char.IsWhiteSpace(s[end + 1])))
-                {
-                    output.Append('.').Append(s, i, end - i);
-                    i = end + 1;
-                    continue;
-                }
-            }
-            output.Append(s[i++]);
-        }
-        return output.ToString();
-    }
+        if (!(AtWordStart(s, i) && IsAnyDigit(s[i])))
+            return NoMatch;
+        int end = i;
+        while (end < s.Length && IsAnyDigit(s[end]))
+            end++;
+        if (!(end < s.Length && s[end] == '.' && (end + 1 == s.Length || char.IsWhiteSpace(s[end + 1]))))
+            return NoMatch;
+        output.Append('.').Append(s, i, end - i);
+        return end + 1;
+    });
 
     /// <summary>A number just before a bracketed Arabic text moves inside the brackets.</summary>
-    public static string CorrectLeadingNumberBeforeParenRTL(string s)
+    public static string CorrectLeadingNumberBeforeParenRTL(string s) => Pass(s, static (s, i, output) =>
     {
-        if (string.IsNullOrEmpty(s))
-            return s;
-        var output = new StringBuilder(s.Length);
-        int i = 0;
-        while (i < s.Length)
+        if (!IsAnyDigit(s[i]))
+            return NoMatch;
+        int end = SkipPercentNumber(s, i);
+        int close = end < s.Length && s[end] == '(' ? FindClosingParen(s, end) : -1;
+        if (close >= 0 && ContainsArabic(s[(end + 1)..close]))
         {
-            if (!IsAnyDigit(s[i]))
-            {
-                output.Append(s[i++]);
-                continue;
-            }
-            int end = i;
-            while (end < s.Length && IsPercentNumberChar(s[end]))
-                end++;
-            int close = end < s.Length && s[end] == '(' ? FindClosingParen(s, end) : -1;
-            if (close >= 0 && ContainsArabic(s[(end + 1)..close]))
-            {
-                output.Append('(').Append(s, i, end - i).Append(s, end + 1, close - end - 1).Append(')');
-                i = close + 1;
-            }
-            else
-            {
-                output.Append(s, i, end - i);
-                i = end;
-            }
+            output.Append('(').Append(s, i, end - i).Append(s, end + 1, close - end - 1).Append(')');
+            return close + 1;
         }
-        return output.ToString();
-    }
+        output.Append(s, i, end - i);
+        return end;
+    });
 
     /// <summary>Brackets that face away from the number they hold are turned round: )12:30( becomes (12:30).</summary>
-    public static string CorrectMirroredNumericParens(string s)
+    public static string CorrectMirroredNumericParens(string s) => Pass(s, static (s, i, output) =>
     {
-        if (string.IsNullOrEmpty(s))
-            return s;
-        var output = new StringBuilder(s.Length);
-        int i = 0;
-        while (i < s.Length)
+        if (!(s[i] == ')' && i + 1 < s.Length))
+            return NoMatch;
+        int end = i + 1;
+        bool sawDigit = false;
+        while (end < s.Length && (IsAnyDigit(s[end]) || s[end] is ' ' or ',' or '.' or '/' or ':' or ArabicDecimalSeparator or ArabicThousandsSeparator))
         {
-            if (s[i] == ')' && i + 1 < s.Length)
-            {
-                int end = i + 1;
-                bool sawDigit = false;
-                while (end < s.Length && (IsAnyDigit(s[end]) || s[end] is ' ' or ',' or '.' or '/' or ':' or ArabicDecimalSeparator or ArabicThousandsSeparator))
-                {
-                    sawDigit |= IsAnyDigit(s[end]);
-                    end++;
-                }
-                if (sawDigit && end < s.Length && s[end] == '(')
-                {
-                    output.Append('(').Append(s, i + 1, end - i - 1).Append(')');
-                    i = end + 1;
-                    continue;
-                }
-            }
-            output.Append(s[i++]);
+            sawDigit |= IsAnyDigit(s[end]);
+            end++;
         }
-        return output.ToString();
-    }
+        if (!(sawDigit && end < s.Length && s[end] == '('))
+            return NoMatch;
+        output.Append('(').Append(s, i + 1, end - i - 1).Append(')');
+        return end + 1;
+    });
 
     /// <summary>An ellipsis before an opening angle bracket goes after it.</summary>
-    public static string CorrectEllipsisBeforeLeftAngle(string s)
+    public static string CorrectEllipsisBeforeLeftAngle(string s) => Pass(s, static (s, i, output) =>
     {
-        if (string.IsNullOrEmpty(s))
-            return s;
-        var output = new StringBuilder(s.Length);
-        int i = 0;
-        while (i < s.Length)
+        if (i + 3 < s.Length && s[i] == '.' && s[i + 1] == '.' && s[i + 2] == '.' && s[i + 3] == '<')
         {
-            if (i + 3 < s.Length && s[i] == '.' && s[i + 1] == '.' && s[i + 2] == '.' && s[i + 3] == '<')
-            {
-                output.Append("<...");
-                i += 4;
-            }
-            else if (i + 1 < s.Length && s[i] == HorizontalEllipsis && s[i + 1] == '<')
-            {
-                output.Append('<').Append(HorizontalEllipsis);
-                i += 2;
-            }
-            else
-            {
-                output.Append(s[i++]);
-            }
+            output.Append("<...");
+            return i + 4;
         }
-        return output.ToString();
-    }
+        if (i + 1 < s.Length && s[i] == HorizontalEllipsis && s[i + 1] == '<')
+        {
+            output.Append('<').Append(HorizontalEllipsis);
+            return i + 2;
+        }
+        return NoMatch;
+    });
 
     /// <summary>A percent sign and a comparator before a bracketed number: %&lt;(50) becomes (%50&lt;).</summary>
-    public static string CorrectPercentComparatorParenRTL(string s)
+    public static string CorrectPercentComparatorParenRTL(string s) => Pass(s, static (s, i, output) =>
     {
-        if (string.IsNullOrEmpty(s))
-            return s;
-        var output = new StringBuilder(s.Length);
-        int i = 0;
-        while (i < s.Length)
-        {
-            if (i + 3 < s.Length && IsPercentSign(s[i]) && s[i + 1] is '<' or '>' && s[i + 2] == '(' && IsAnyDigit(s[i + 3]))
-            {
-                int end = i + 3;
-                while (end < s.Length && IsPercentNumberChar(s[end]))
-                    end++;
-                output.Append('(').Append(s[i]).Append(s, i + 3, end - i - 3).Append(s[i + 1]);
-                i = end;
-                continue;
-            }
-            output.Append(s[i++]);
-        }
-        return output.ToString();
-    }
+        if (!(i + 3 < s.Length && IsPercentSign(s[i]) && s[i + 1] is '<' or '>' && s[i + 2] == '(' && IsAnyDigit(s[i + 3])))
+            return NoMatch;
+        int end = SkipPercentNumber(s, i + 3);
+        output.Append('(').Append(s[i]).Append(s, i + 3, end - i - 3).Append(s[i + 1]);
+        return end;
+    });
 
     /// <summary>The Arabic comma goes before a percentage or a compared number that it stood after.</summary>
-    public static string CorrectArabicCommaBeforeNumericRTL(string s)
+    public static string CorrectArabicCommaBeforeNumericRTL(string s) => Pass(s, static (s, i, output) =>
     {
-        if (string.IsNullOrEmpty(s))
-            return s;
-        var output = new StringBuilder(s.Length);
-        int i = 0;
-        while (i < s.Length)
+        char c = s[i];
+        if (IsPercentSign(c) && i + 1 < s.Length && s[i + 1] == ArabicComma)
         {
-            char c = s[i];
-            if (IsPercentSign(c) && i + 1 < s.Length && s[i + 1] == ArabicComma)
+            int start = i + 2;
+            while (start < s.Length && char.IsWhiteSpace(s[start]))
+                start++;
+            int end = start;
+            bool sawDigit = false;
+            while (end < s.Length)
             {
-                int start = i + 2;
-                while (start < s.Length && char.IsWhiteSpace(s[start]))
-                    start++;
-                int end = start;
-                bool sawDigit = false;
-                while (end < s.Length)
-                {
-                    bool separator = s[end] is ArabicDecimalSeparator or ArabicThousandsSeparator or '.' or ',';
-                    if (IsAnyDigit(s[end]))
-                        sawDigit = true;
-                    else if (!(separator && end + 1 < s.Length && IsAnyDigit(s[end + 1])))
-                        break;
-                    end++;
-                }
-                if (sawDigit)
-                {
-                    if (end < s.Length && s[end] is '+' or '-')
-                        end++;
-                    output.Append(ArabicComma).Append(c).Append(s, start, end - start);
-                    i = end;
-                    continue;
-                }
+                bool separator = s[end] is ArabicDecimalSeparator or ArabicThousandsSeparator or '.' or ',';
+                if (IsAnyDigit(s[end]))
+                    sawDigit = true;
+                else if (!(separator && end + 1 < s.Length && IsAnyDigit(s[end + 1])))
+                    break;
+                end++;
             }
-            if (IsAnyDigit(c))
+            if (sawDigit)
             {
-                int end = i;
-                while (end < s.Length && IsPercentNumberChar(s[end]))
+                if (end < s.Length && s[end] is '+' or '-')
                     end++;
-                if (end < s.Length && s[end] == ArabicComma)
-                {
-                    int next = end + 1;
-                    while (next < s.Length && char.IsWhiteSpace(s[next]))
-                        next++;
-                    if (next < s.Length && s[next] is '<' or '>' or '=')
-                    {
-                        output.Append(ArabicComma).Append(s, i, end - i);
-                        i = end + 1;
-                        continue;
-                    }
-                }
-                output.Append(s, i, end - i);
-                i = end;
-                continue;
+                output.Append(ArabicComma).Append(c).Append(s, start, end - start);
+                return end;
             }
-            output.Append(c);
-            i++;
         }
-        return output.ToString();
-    }
+        if (!IsAnyDigit(c))
+            return NoMatch;
+        int numberEnd = SkipPercentNumber(s, i);
+        if (numberEnd < s.Length && s[numberEnd] == ArabicComma)
+        {
+            int next = numberEnd + 1;
+            while (next < s.Length && char.IsWhiteSpace(s[next]))
+                next++;
+            if (next < s.Length && s[next] is '<' or '>' or '=')
+            {
+                output.Append(ArabicComma).Append(s, i, numberEnd - i);
+                return numberEnd + 1;
+            }
+        }
+        output.Append(s, i, numberEnd - i);
+        return numberEnd;
+    });
 
     /// <summary>Writes a percent sign that stands before a number after it instead. Kept for callers; no pass uses it.</summary>
-    public static string CorrectPercentOrder(string s)
+    public static string CorrectPercentOrder(string s) => Pass(s, static (s, i, output) =>
     {
-        if (string.IsNullOrEmpty(s))
-            return s;
-        var output = new StringBuilder(s.Length);
-        int i = 0;
-        while (i < s.Length)
-        {
-            if (IsPercentSign(s[i]) && i + 1 < s.Length && IsPercentNumberChar(s[i + 1]))
-            {
-                int end = i + 1;
-                while (end < s.Length && IsPercentNumberChar(s[end]))
-                    end++;
-                output.Append(s, i + 1, end - i - 1).Append(s[i]);
-                i = end;
-                continue;
-            }
-            output.Append(s[i++]);
-        }
-        return output.ToString();
-    }
+        if (!(IsPercentSign(s[i]) && i + 1 < s.Length && IsPercentNumberChar(s[i + 1])))
+            return NoMatch;
+        int end = SkipPercentNumber(s, i + 1);
+        output.Append(s, i + 1, end - i - 1).Append(s[i]);
+        return end;
+    });
 
     public static int FindClosingParen(string s, int open)
     {
