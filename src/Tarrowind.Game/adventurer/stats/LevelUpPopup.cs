@@ -82,13 +82,8 @@ public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
     public void SetLanguage()
     {
         int l = TextLanguage.Current;
+        View.SetSharedTexts(l);
         View.Title.Text = TextUtil.Fix(Str.levelupTitle[l]);
-        for (var i = 0; i < StatAllocation.StatCount; i++)
-            View.Rows[i].Name.Text = TextUtil.Fix(Str.baseStat[i][l]);
-        View.Penalty.Text = TextUtil.Fix(Str.statPanelty[l]);
-        View.BonusName.Text = TextUtil.Fix(Str.bonusStat[l]);
-        ShellUi.SetLabel(View.Reset, Str.reset[l]);
-        ShellUi.SetLabel(View.Confirm, Str.confirm[l]);
         ShellUi.SetLabel(View.AllReset, Str.allReset[l]);
     }
 

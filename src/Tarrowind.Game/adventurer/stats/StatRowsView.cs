@@ -3,6 +3,7 @@ using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Text;
 using Tarrowind.Engine.Widgets;
 using Tarrowind.Game.Shell;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Adventurer;
 
@@ -119,6 +120,17 @@ public sealed class StatRowsView
             Rows[i].Subtract.Clicked += () => subtract(index);
             Rows[i].Info.Clicked += () => info(index);
         }
+    }
+
+    /// <summary>The words both stat windows share, in language l: the stat names, the warning and pool lines, reset and confirm.</summary>
+    public void SetSharedTexts(int l)
+    {
+        for (var i = 0; i < Rows.Count; i++)
+            Rows[i].Name.Text = TextUtil.Fix(Str.baseStat[i][l]);
+        Penalty.Text = TextUtil.Fix(Str.statPanelty[l]);
+        BonusName.Text = TextUtil.Fix(Str.bonusStat[l]);
+        ShellUi.SetLabel(Reset, Str.reset[l]);
+        ShellUi.SetLabel(Confirm, Str.confirm[l]);
     }
 
     /// <summary>The warning line, in the warning colour in both looks.</summary>

@@ -72,15 +72,10 @@ public sealed class StatSelectPopup : PopupWindow
     public void SetLanguage()
     {
         int l = TextLanguage.Current;
+        View.SetSharedTexts(l);
         View.Title.Text = TextUtil.Fix(Str.abilitySetting[l]);
         View.Hint!.Text = TextUtil.Fix(new PlainTextNodeElement(View.Hint), Str.statInfo[l]);
-        for (var i = 0; i < StatAllocation.StatCount; i++)
-            View.Rows[i].Name.Text = TextUtil.Fix(Str.baseStat[i][l]);
-        View.Penalty.Text = TextUtil.Fix(Str.statPanelty[l]);
-        View.BonusName.Text = TextUtil.Fix(Str.bonusStat[l]);
-        ShellUi.SetLabel(View.Reset, Str.reset[l]);
         ShellUi.SetLabel(View.Random, Str.random[l]);
-        ShellUi.SetLabel(View.Confirm, Str.confirm[l]);
     }
 
     /// <summary>Starts from the stat slots with an empty pool.</summary>
