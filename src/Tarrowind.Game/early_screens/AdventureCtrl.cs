@@ -4,7 +4,6 @@ using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Randomness;
-using Tarrowind.Engine.Text;
 using Tarrowind.Engine.Widgets;
 using Tarrowind.Game.Shell;
 
@@ -61,12 +60,7 @@ public sealed partial class AdventureCtrl : Node
         this.random = random ?? throw new ArgumentNullException(nameof(random));
         this.showEnding = showEnding;
         Stretch();
-        var back = Add(new Panel("background") { CornerRadius = 0 });
-        back.Stretch();
-        var title = ShellUi.Text(this, "txt_title", 12, 14, 336, 36, ShellUi.TitleSize);
-        title.HorizontalAlignment = HorizontalAlignment.Center;
-        title.VerticalAlignment = VerticalAlignment.Middle;
-        title.Text = "탐험 지도";
+        EarlyBackdrop.Add(this, "탐험 지도");
         pointPanel = Add(new Node("pointPanel"));
         pointPanel.Stretch();
         scroll = Add(new ScrollView("mapScroll") { Horizontal = true, Vertical = true });

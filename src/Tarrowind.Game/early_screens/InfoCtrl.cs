@@ -43,12 +43,7 @@ public sealed class InfoCtrl : Node
     {
         this.data = data ?? throw new ArgumentNullException(nameof(data));
         Stretch();
-        var back = Add(new Panel("background") { CornerRadius = 0 });
-        back.Stretch();
-        var title = ShellUi.Text(this, "txt_title", 12, 14, 336, 36, ShellUi.TitleSize);
-        title.HorizontalAlignment = HorizontalAlignment.Center;
-        title.VerticalAlignment = VerticalAlignment.Middle;
-        title.Text = "캐릭터 정보";
+        EarlyBackdrop.Add(this, "캐릭터 정보");
         btn_stat = ShellUi.LabelledButton(this, "btn_stat", 24, 60, 148, 44);
         ShellUi.SetLabel(btn_stat, "능력치");
         btn_stat.Clicked += () => ShowAndHide(0);

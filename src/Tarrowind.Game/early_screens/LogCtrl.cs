@@ -29,12 +29,7 @@ public sealed class LogCtrl : Node
     {
         this.data = data ?? throw new ArgumentNullException(nameof(data));
         Stretch();
-        var back = Add(new Panel("background") { CornerRadius = 0 });
-        back.Stretch();
-        var title = ShellUi.Text(this, "txt_title", 12, 14, 336, 36, ShellUi.TitleSize);
-        title.HorizontalAlignment = HorizontalAlignment.Center;
-        title.VerticalAlignment = VerticalAlignment.Middle;
-        title.Text = "모험 기록";
+        EarlyBackdrop.Add(this, "모험 기록");
         var frame = Add(new Panel("frame") { CornerRadius = 8 });
         frame.Place(12, 58, 336, 516);
         scrollRect = frame.Add(new ScrollView("scrollRect"));

@@ -58,12 +58,7 @@ public sealed class QuestBoard : Node
 
         QuestList = Add(new Node("QuestList"));
         QuestList.Stretch();
-        var back = QuestList.Add(new Panel("background") { CornerRadius = 0 });
-        back.Stretch();
-        var title = ShellUi.Text(QuestList, "txt_title", 12, 14, 336, 36, ShellUi.TitleSize);
-        title.HorizontalAlignment = HorizontalAlignment.Center;
-        title.VerticalAlignment = VerticalAlignment.Middle;
-        title.Text = "의뢰 게시판";
+        EarlyBackdrop.Add(QuestList, "의뢰 게시판");
         var board = QuestList.Add(new Picture("img_board", loadSprite(EarlyArt.QuestBoard)) { HitTestable = false });
         board.Place(6, 120, 348, 300);
         questBtnPanel = QuestList.Add(new Node("questBtnPanel"));

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Hosting;
 using Tarrowind.Engine.Prefs;
@@ -6,7 +5,6 @@ using Tarrowind.Engine.Resources;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
 using Tarrowind.Game.Shell;
-using Tarrowind.Game.Tests.Data;
 using Tarrowind.Game.Tests.Events;
 
 namespace Tarrowind.Game.Tests.Shell;
@@ -22,37 +20,15 @@ public sealed class GameBootTests : IDisposable
 
     private static readonly string[] Names = ["Rook", "Wren"];
 
-    private readonly string assets = Directory.CreateTempSubdirectory("tarrowind-assets").FullName;
+    private readonly BuiltAssets built = new();
 
-    public GameBootTests()
-    {
-        // The built assets as the content build lays them out: the tables, and the story in English.
-        Write("Text/itemJson.json", GameFixture.Items);
-        Write("Text/monsterJson.json", GameFixture.Monsters);
-        Write("Text/traitJson.json", GameFixture.Traits);
-        Write("Text/abilityJson.json", GameFixture.Abilities);
-        Write("Text/missionJson.json", """{"items":[]}""");
-        Write("Text/cosmeticsJson.json", """{"items":[]}""");
-        var fields = new JsonSerializerOptions { IncludeFields = true };
-        foreach (var (name, file) in new StoryFixture().files)
-            Write($"Text/en/{name}.json", JsonSerializer.Serialize(file, file.GetType(), fields));
-        Write("Text/en/names.json", """{"nameMan":["Rook"],"nameWoman":["Wren"]}""");
-    }
-
-    public void Dispose() => Directory.Delete(assets, recursive: true);
-
-    private void Write(string path, string text)
-    {
-        var file = Path.Combine(assets, path);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
-    }
+    public void Dispose() => built.Dispose();
 
     private HeadlessHost Boot(IPreferenceStore store)
     {
         SoundMgr.Forget();
         var host = new HeadlessHost();
-        host.Stage.Resources = new ResourceCache(assets);
+        host.Stage.Resources = new ResourceCache(built.Root);
         GameBoot.Start(host.Stage, store, new BootOptions(GameDice.Seeded(5)));
         // Only the normal pages: no count-down runs out and no merchant comes.
         var data = DataMgr.ins!;
@@ -175,7 +151,7 @@ public sealed class GameBootTests : IDisposable
     public void A_game_without_its_built_tables_says_which_is_missing()
     {
         using var host = new HeadlessHost();
-        host.Stage.Resources = new ResourceCache(Path.Combine(assets, "nothing-built"));
+        host.Stage.Resources = new ResourceCache(Path.Combine(built.Root, "nothing-built"));
         var error = Assert.Throws<FileNotFoundException>(() => GameBoot.Start(host.Stage, new MemoryPreferenceStore()));
         Assert.Contains("Text/itemJson.json", error.Message, StringComparison.Ordinal);
     }
