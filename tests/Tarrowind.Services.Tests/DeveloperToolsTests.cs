@@ -17,26 +17,13 @@ public class DeveloperToolsTests
         var rig = new Rig(services, new GameFixture());
         rig.Data.playedNum = played;
         rig.Account.Start();
-        Until(rig, () => !rig.Account.IsSigningIn);
+        rig.Until(() => !rig.Account.IsSigningIn);
         if (signIn)
         {
             rig.Account.Login(false, null, null);
-            Until(rig, () => rig.Account.CloudCopyKnown && !rig.Account.isLoading && !rig.Account.isFetching);
+            rig.Until(() => rig.Account.CloudCopyKnown && !rig.Account.isLoading && !rig.Account.isFetching);
         }
         return rig;
-    }
-
-    private static void Until(Rig rig, Func<bool> done)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(20);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < limit, "the services never answered");
-            rig.Account.Update();
-            Thread.Sleep(5);
-            rig.Clock.Advance(0.05);
-        }
-        rig.Frames();
     }
 
     // An answer that changes nothing has no sign to wait for; give it time to arrive and be carried out.
@@ -69,7 +56,7 @@ public class DeveloperToolsTests
         home.Data.charName = "Ann of the Reeds";
         bool saved = false;
         Assert.Equal(0, home.Account.SaveUserData(() => saved = true));
-        Until(home, () => saved);
+        home.Until(() => saved);
         var ann = home.Account.USER_KEY;
         ((IDisposable)home.Services!).Dispose();
         return ann;
@@ -120,7 +107,7 @@ public class DeveloperToolsTests
         Pump(developer);
         Assert.Equal(0, developer.Prompts.Reloads);
         developer.Account.TestLoadData(ann);
-        Until(developer, () => developer.Prompts.Reloads == 1);
+        developer.Until(() => developer.Prompts.Reloads == 1);
         Assert.Equal((12, "Ann of the Reeds"), (developer.Data.jewel, developer.Data.charName));
         ((IDisposable)developer.Services!).Dispose();
     }

@@ -40,6 +40,23 @@ internal sealed class Rig
         return this;
     }
 
+    /// <summary>
+    /// Runs frames against the real services file, whose answers come from another thread, until the
+    /// condition holds; fails after twenty seconds of real time.
+    /// </summary>
+    public void Until(Func<bool> done)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(20);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < limit, "the services never answered");
+            Account.Update();
+            Thread.Sleep(5);
+            Clock.Advance(0.05);
+        }
+        Frames();
+    }
+
     /// <summary>The start-up sequence and the frames after it.</summary>
     public Rig Started()
     {

@@ -13,30 +13,17 @@ public class SharedFileTests
         var rig = new Rig(services, new GameFixture(), version);
         rig.Data.playedNum = played;
         rig.Account.Start();
-        Until(rig, () => !rig.Account.IsSigningIn); // the silent sign-in of a new installation fails
+        rig.Until(() => !rig.Account.IsSigningIn); // the silent sign-in of a new installation fails
         rig.Account.Login(false, null, null);
-        Until(rig, () => rig.Account.CloudCopyKnown && !rig.Account.isLoading && !rig.Account.isFetching);
+        rig.Until(() => rig.Account.CloudCopyKnown && !rig.Account.isLoading && !rig.Account.isFetching);
         return rig;
-    }
-
-    private static void Until(Rig rig, Func<bool> done)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(20);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < limit, "the services never answered");
-            rig.Account.Update();
-            Thread.Sleep(5);
-            rig.Clock.Advance(0.05);
-        }
-        rig.Frames();
     }
 
     private static void Save(Rig rig)
     {
         bool saved = false;
         Assert.Equal(0, rig.Account.SaveUserData(() => saved = true));
-        Until(rig, () => saved);
+        rig.Until(() => saved);
     }
 
     [Fact]
@@ -54,14 +41,14 @@ public class SharedFileTests
         Assert.Equal(ann, away.Account.USER_KEY);
         var question = Assert.Single(away.Prompts.Questions.DistinctBy(q => q.text));
         question.no!();
-        Until(away, () => away.Prompts.Reloads == 1);
+        away.Until(() => away.Prompts.Reloads == 1);
         Assert.Equal((12, "Ann of the Reeds", 5), (away.Data.jewel, away.Data.charName, away.Data.playedNum));
         Assert.Equal(12, away.Game.Store.GetInt("jewel", 0));
 
         // The older game of the other folder may no longer replace the newer one.
         away.Data.playedNum = 4;
         away.Account.LoadUserData(false);
-        Until(away, () => away.Account.IsLoadedUserData());
+        away.Until(() => away.Account.IsLoadedUserData());
         Assert.Equal(2, away.Account.SaveUserData(null));
         ((IDisposable)away.Services!).Dispose();
     }
@@ -90,7 +77,7 @@ public class SharedFileTests
         // The lists of a new file are there from the start, empty, so the first best can go up.
         Assert.Empty(home.Account.top100!.scoresMain3!);
         new StorylineUpload(home.Data, home.Account).UpdateLocalBestScoreToOnline();
-        Until(home, () => home.Account.top100!.scoresMain3!.Count > 0);
+        home.Until(() => home.Account.top100!.scoresMain3!.Count > 0);
         ((IDisposable)home.Services!).Dispose();
 
         var away = Installation(folder, "away", new Player { Choice = new ProfileChoice(null, "Bob") }, played: 1);
