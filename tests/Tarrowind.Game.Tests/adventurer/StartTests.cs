@@ -26,19 +26,6 @@ public sealed class StartTests : IRunStart
     private StartPopup Popup(GameFixture f, ulong seed = 1) =>
         new(f.Data, new SeededRandom(seed), this, () => Names) { Message = new DefaultPopup() };
 
-    [Theory]
-    [InlineData(1, "1st")]
-    [InlineData(2, "2nd")]
-    [InlineData(3, "3rd")]
-    [InlineData(4, "4th")]
-    [InlineData(11, "11th")]
-    [InlineData(12, "12th")]
-    [InlineData(13, "13th")]
-    [InlineData(21, "21st")]
-    [InlineData(112, "112th")]
-    public void English_numbers_carry_their_ordinal(int number, string shown) =>
-        Assert.Equal(shown, StartPopup.WithOrdinal(number));
-
     [Fact]
     public void The_second_adventure_gives_ten_gems_once_and_other_languages_show_the_plain_number()
     {

@@ -119,7 +119,7 @@ public sealed class StartPopup : PopupWindow, INewRunPopup
     public void Show()
     {
         int l = TextLanguage.Current;
-        string number = l == TextLanguage.English ? WithOrdinal(data.playedNum) : data.playedNum.ToString(CultureInfo.InvariantCulture);
+        string number = l == TextLanguage.English ? Events.EventCtrl.AddOrdinal(data.playedNum) : data.playedNum.ToString(CultureInfo.InvariantCulture);
         Title.Text = TextUtil.Fix(string.Format(CultureInfo.InvariantCulture, Str.startPopuptitle[l], number));
         Body.Text = TextUtil.Fix(new PlainTextNodeElement(Body), Str.startPopupContent[l]);
         ShellUi.SetLabel(RandomButton, Str.randomStart[l]);
@@ -193,19 +193,5 @@ public sealed class StartPopup : PopupWindow, INewRunPopup
     {
         Price.Text = TextUtil.Fix(Str.freeJewel[TextLanguage.Current]);
         unlockNewLevelObj.Active = data.unlockNewLevel;
-    }
-
-    /// <summary>The English ordinal: 1st, 2nd, 3rd, 4th, 11th to 13th, 21st.</summary>
-    public static string WithOrdinal(int number)
-    {
-        int lastTwo = Math.Abs(number) % 100;
-        string suffix = lastTwo is >= 11 and <= 13 ? "th" : (Math.Abs(number) % 10) switch
-        {
-            1 => "st",
-            2 => "nd",
-            3 => "rd",
-            _ => "th",
-        };
-        return number.ToString(CultureInfo.InvariantCulture) + suffix;
     }
 }
