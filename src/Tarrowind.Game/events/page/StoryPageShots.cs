@@ -18,6 +18,7 @@ public static class StoryPageShots
         new("story", (stage, options) => Build(stage, options, textSize: 14)),
         new("story-9", (stage, options) => Build(stage, options, textSize: 9)),
         new("story-24", (stage, options) => Build(stage, options, textSize: 24)),
+        new("story-hint", (stage, options) => Build(stage, options, textSize: 24, scrollHint: true)),
         new("story-merchant", (stage, options) => BuildMerchant(stage, options, MerchantKind)),
         new("story-city", (stage, options) => BuildMerchant(stage, options, MerchantTexts.City)),
     ];
@@ -47,8 +48,8 @@ public static class StoryPageShots
         _ => "Rook",
     };
 
-    /// <summary>Builds the page on the stage with the whole text shown and the panel in.</summary>
-    public static StoryPageView Build(Stage stage, ScreenOptions options, int textSize)
+    /// <summary>Builds the page on the stage with the whole text shown and the panel in; the first adventure's scroll hint with it if asked.</summary>
+    public static StoryPageView Build(Stage stage, ScreenOptions options, int textSize, bool scrollHint = false)
     {
         var (view, data) = NewPage(stage, options, textSize);
         // The reward lines as a result writes them: gold without an icon, stats with theirs.
@@ -59,6 +60,7 @@ public static class StoryPageShots
         view.Reveal("<" + Str.goal1[options.Language] + ">\n" + Events.PageText.Fill(PageText(options.Language), "", data.charName));
         view.Reveal(result);
         var labels = Choices(options.Language);
+        view.TutorialScroll.Active = scrollHint;
         view.SetButton(0, new ChoiceButton(labels[0], true, () => { }, price: 3, successRate: 0.9f, statIcons: [3]));
         view.SetButton(1, new ChoiceButton(labels[1], true, () => { }, successRate: 0.625f, statIcons: [0, 4], intBonusRate: 0.071f));
         view.SetButton(2, new ChoiceButton(labels[2], true, () => { }));

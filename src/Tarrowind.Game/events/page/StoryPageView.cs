@@ -493,8 +493,10 @@ public sealed class StoryPageView : Node, IStoryPageView
         }
         var panel = PanelLength();
         choicePanel.SizeDelta = new Vector2(-2 * PanelInset, Math.Max(panel, 1));
-        scroll.Stretch(0, TopInset, 0, panel + 16);
-        textBottom = panel + 16;
+        // In the first adventure the scroll hint gets a strip of its own under the text, so that it
+        // never covers the line that the reader has reached.
+        textBottom = panel + 16 + (ctrl is { isFirstTutorial: true } || TutorialScroll.Active ? HintSize + 4 : 0);
+        scroll.Stretch(0, TopInset, 0, textBottom);
         AtFootOfText(overScrollMarker, overScrollMarker.SizeDelta);
         AtFootOfText(TutorialScroll, TutorialScroll.SizeDelta);
     }
@@ -504,14 +506,14 @@ public sealed class StoryPageView : Node, IStoryPageView
 
     /// <summary>
     /// The marker sits on the foot of the text's window, over the gap above the choices, and the scroll
-    /// hint just above it, where the eye goes when the reading stops.
+    /// hint just below the marker, in the strip kept for it, where the eye goes when the reading stops.
     /// </summary>
     private void AtFootOfText(Node node, Vector2 size)
     {
         node.SetAnchor(new Vector2(0.5f, 1));
         node.Pivot = new Vector2(0.5f, 1);
         node.SizeDelta = size;
-        float lift = node == (Node)overScrollMarker ? -MarkerDrop : MarkerHeight - MarkerDrop + 2;
+        float lift = node == (Node)overScrollMarker ? -MarkerDrop : -(size.Y + MarkerDrop + 1);
         node.AnchoredPosition = new Vector2(0, -(textBottom + lift));
     }
 

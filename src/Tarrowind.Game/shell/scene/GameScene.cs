@@ -60,7 +60,9 @@ public sealed class GameScene
         var button = panel.btn_inven;
         panel.Add(hint);
         float size = StoryPageView.HintSize;
-        hint.Place(button.AnchoredPosition.X + ((button.SizeDelta.X - size) / 2), button.AnchoredPosition.Y + button.SizeDelta.Y + 1, size, size);
+        // Under the backpack, over the last pips of health (rarely filled), and clear of the gem shop's button beside them.
+        float left = Math.Min(button.AnchoredPosition.X + ((button.SizeDelta.X - size) / 2), PlayScreens.PanelColumnLeft - size - 2);
+        hint.Place(left, button.AnchoredPosition.Y + button.SizeDelta.Y + 1, size, size);
     }
 
     /// <summary>Builds the scene under the context's root from the store and the built assets.</summary>

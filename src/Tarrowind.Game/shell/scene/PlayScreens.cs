@@ -208,7 +208,7 @@ public sealed class PlayScreens
     private const float PanelButtonWidth = 48;
     private const float RankingsWidth = 54;
     private const float NameRowTop = 8;
-    private static float PanelColumnLeft => StatusCtrl.ButtonColumnRight - PanelButtonWidth;
+    internal static float PanelColumnLeft => StatusCtrl.ButtonColumnRight - PanelButtonWidth;
     private static float RankingsLeft => StatusCtrl.ButtonColumnRight - 76 - 4 - RankingsWidth;
 
     private static Engine.Widgets.Button PanelButton(StatusCtrl status, string name, string label, float left, float top)
