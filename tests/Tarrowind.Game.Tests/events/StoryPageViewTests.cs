@@ -283,6 +283,28 @@ public sealed class StoryPageViewTests
     }
 
     [Fact]
+    public void In_arabic_a_price_or_int_share_that_does_not_fit_goes_whole_to_a_line_of_its_own()
+    {
+        using var page = new Page();
+        page.story.Data.language = TextLanguage.Arabic;
+        TextLanguage.Current = TextLanguage.Arabic;
+        try
+        {
+            var label = "اسبح إلى الضفة الأخرى مهما كان الماء باردًا وطويلًا واعبر النهر";
+            page.view.SetButton(0, new ChoiceButton(label, true, () => { }, price: 3, successRate: 0.625f, intBonusRate: 0.071f));
+            var lines = ShellUi.LabelOf(page.view.choiceButton[0]).Text.Split('\n');
+            // The price's brackets and the INT share's brackets each close on the line they open on.
+            Assert.Contains(lines, l => l.Contains('(', StringComparison.Ordinal) && l.Contains(')', StringComparison.Ordinal) && l.Contains('3', StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.Contains("7.1", StringComparison.Ordinal) && l.Contains('%', StringComparison.Ordinal) && l.Contains(')', StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.Trim().TrimEnd(')').Length == 0 || l.Trim() is "%)" or "(%");
+        }
+        finally
+        {
+            TextLanguage.Current = TextLanguage.English;
+        }
+    }
+
+    [Fact]
     public void Without_a_chance_or_without_the_icons_drawn_a_button_shows_only_what_it_has()
     {
         using var page = new Page();

@@ -525,14 +525,18 @@ public sealed class StoryPageView : Node, IStoryPageView
     private string Label(ChoiceButton button, TextNode node)
     {
         var language = data.language;
-        var label = button.label;
+        string? price = null;
         if (button.price > 0)
-            label += "  (" + Str.jewelText[language].Replace("{0}", button.price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            price = "(" + Str.jewelText[language].Replace("{0}", button.price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
                 .Replace("{1}", data.jewel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) + ")";
         else if (button.price == -1)
-            label += "  (" + Str.playVideo[language] + ")";
+            price = "(" + Str.playVideo[language] + ")";
         var element = new RichTextNodeElement(node);
-        var lines = new List<string> { TextUtil.Fix(element, label) };
+        var lines = new List<string>
+        {
+            IsArabic ? ArabicKeepingTail(element, button.label, price, element.LayoutWidth)
+                : TextUtil.Fix(element, price is null ? button.label : button.label + "  " + price),
+        };
         if (button.successRate > 0)
             lines.Add(SuccessLine(button, element));
         if (button.abilityLine.Length > 0)
@@ -544,22 +548,39 @@ public sealed class StoryPageView : Node, IStoryPageView
     private string SuccessLine(ChoiceButton button, RichTextNodeElement element)
     {
         var language = data.language;
-        var line = Str.choiceSuccess[language] + " : " + EventCtrl.Percent(button.successRate);
-        if (button.intBonusRate > 0)
-            line += " <color=" + (data.dark ? "magenta" : "purple") + ">"
-                + Str.intBonusStat[language].Replace("{0}", EventCtrl.Percent(button.intBonusRate), StringComparison.Ordinal) + "</color>";
+        var chance = Str.choiceSuccess[language] + " : " + EventCtrl.Percent(button.successRate);
+        string? bonus = button.intBonusRate > 0
+            ? "<color=" + (data.dark ? "magenta" : "purple") + ">"
+                + Str.intBonusStat[language].Replace("{0}", EventCtrl.Percent(button.intBonusRate), StringComparison.Ordinal) + "</color>"
+            : null;
         var icons = statIcons is null ? "" : StatSprites.Tags(button.statIcons ?? []);
         if (!IsArabic)
+        {
+            var line = bonus is null ? chance : chance + " " + bonus;
             return icons.Length == 0 ? line : icons + " " + line;
+        }
         // Shaped and broken to the label's width like the other lines, less the icons' room, the INT
         // share may go to a line of its own; the icons stand at the right end of the first line,
         // before the chance.
         float room = element.LayoutWidth - (icons.Length > 0 ? element.GetPreferredWidth(icons + " ") : 0);
-        element.WordWrapping = false;
-        var shaped = ArabicFixer.FixWrapped(element, line, room).Split('\n');
+        var shaped = ArabicKeepingTail(element, chance, bonus, room).Split('\n');
         if (icons.Length > 0)
             shaped[0] += " " + icons;
         return string.Join("\n", shaped);
+    }
+
+    /// <summary>
+    /// Arabic broken by hand to the width: a head and, after it, a bracketed tail (a price, the INT
+    /// share) on one line when both fit, or else the tail on a line of its own, whole, so that a
+    /// bracket or a percent sign is never left alone at the start of a line.
+    /// </summary>
+    private static string ArabicKeepingTail(RichTextNodeElement element, string head, string? tail, float room)
+    {
+        element.WordWrapping = false;
+        var whole = ArabicFixer.FixWrapped(element, tail is null ? head : head + "  " + tail, room);
+        if (tail is null || !whole.Contains('\n', StringComparison.Ordinal))
+            return whole;
+        return ArabicFixer.FixWrapped(element, head, room) + "\n" + ArabicFixer.FixWrapped(element, tail, element.LayoutWidth);
     }
 
     public void ShowEventCanvas(bool atOnce)
