@@ -150,7 +150,10 @@ public sealed class StoryPageViewTests
             new Engine.Randomness.SeededRandom(5)));
         view.Reveal("The wolf springs.|" + path + ",0");
         Assert.DoesNotContain(view.BlockTexts, t => t.Contains(path, StringComparison.Ordinal));
-        Assert.Single(view.contents.Children.OfType<Engine.Widgets.Picture>());
+        var portrait = Assert.Single(view.contents.Children.OfType<Engine.Widgets.Picture>());
+        // Three times its pixels, not stretched to the page's width.
+        view.contents.EnsureLayout();
+        Assert.Equal(8 * StoryPageView.PortraitScale, portrait.Size.Y);
     }
 
     [Fact]

@@ -344,7 +344,7 @@ public sealed class StoryPageView : Node, IStoryPageView
                 var fields = part.Split(',');
                 var tint = fields.Length > 1 && fields[1] == "0" ? new SKColor(64, 64, 64)
                     : fields.Length > 1 && fields[1] == "1" ? new SKColor(128, 128, 128) : SKColors.White;
-                AddPicture(loadSprite("Sprites/Portraits/" + fields[0]), tint);
+                AddPicture(loadSprite("Sprites/Portraits/" + fields[0]), tint, PortraitScale);
             }
             else if (!string.IsNullOrWhiteSpace(part))
                 AddText(part);
@@ -354,12 +354,20 @@ public sealed class StoryPageView : Node, IStoryPageView
         panelClock = -1;
     }
 
-    private void AddPicture(Sprite? sprite, SKColor tint)
+    /// <summary>
+    /// A foe's portrait stands at three times its pixels, centred: a small foe looks small beside a
+    /// great one, and its pixels stay whole. A scene fills the page's width.
+    /// </summary>
+    public const int PortraitScale = 3;
+
+    private void AddPicture(Sprite? sprite, SKColor tint, int scale = 0)
     {
         if (sprite is null)
             return;
         var picture = contents.Add(new Picture("event_drawing", sprite) { PreserveAspect = true, Color = tint.WithAlpha(0) });
         picture.SetNativeSize();
+        if (scale > 0)
+            picture.PreferredHeightOverride = sprite.Height * scale;
         blocks.Add(picture);
         pending.Enqueue(picture);
     }
