@@ -10,7 +10,8 @@ namespace Tarrowind.Game.Shell;
 /// </summary>
 public sealed class MiniNotiCtrl : Node, IToastView
 {
-    private const float Top = 70;
+    // Over the status panel, so that two or three notices in a row stay above a window opened in the middle.
+    private const float Top = 8;
     private const float Side = 30;
 
     private MiniNotiCtrl() : base("MiniNotiCtrl")
