@@ -114,6 +114,24 @@ public sealed class CheckFaultTests
         Assert.Contains(compiled.Unreachable, u => u.Contains("'stray' is never granted", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_later_epilogue_that_the_game_swaps_in_counts_as_granted_only_where_a_result_takes_the_swapped_group(bool bondLost)
+    {
+        var loss = bondLost ? "      - text: Give it up\n        results:\n          - text: Gone.\n            lose: group 8\n            set: stage 0\n" : "";
+        using var content = new ContentFixture(new Dictionary<string, string>
+        {
+            ["story/vow.yaml"] = "tale: vow\npages:\n  t:\n    needs: stage 0\n    text: A page.\n    choices:\n      - text: Go\n        results:\n          - text: Done.\n            set: stage 0\n            ending: wed\n" + loss
+                + "endings:\n  wed:\n    position: 7\n    title: Wed\n    text: Wed on the road.\n  widowed:\n    position: 8\n    title: Widowed\n    text: Alone on the road.\n  stray:\n    position: 12\n    title: Stray\n    text: Nobody grants this.\n",
+        });
+        var compiled = content.Compile();
+        Assert.Empty(compiled.Faults.All);
+        Assert.Equal(!bondLost, compiled.Unreachable.Any(u => u.Contains("'widowed' is never granted", StringComparison.Ordinal)));
+        // An epilogue that no swap yields is still listed, whatever takes the group.
+        Assert.Contains(compiled.Unreachable, u => u.Contains("'stray' is never granted", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_page_cannot_be_pinned_where_the_register_keeps_another()
     {

@@ -21,7 +21,8 @@ public sealed class CreditedPagesTests
         foreach (var (list, index) in OutcomeCredits.CreditedPages)
         {
             var pages = content.Story!.Lists[list.ToString()];
-            if (index >= pages.Length || pages[index].Text is null)
+            // A follow-up has no text of its own but its choices, or a battle's victory and defeat, are credited all the same.
+            if (index >= pages.Length || pages[index].Text is null && pages[index].Choices.Count == 0)
                 continue;
             pinned++;
             var page = pages[index];

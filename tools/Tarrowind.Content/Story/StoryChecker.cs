@@ -120,12 +120,31 @@ public sealed class StoryChecker(StoryCompiler compiler, CompiledStory story, IR
             Unreachable.Add($"page '{page.Name}' has no text and no result leads to it");
         // The deaths and retirement of group 0 are granted by the game itself when a run ends so.
         var byGame = names.Of(NameKind.MainEnding).Where(e => e.Value < StoryLists.GameEndings).Select(e => e.Key);
-        foreach (var ending in names.Of(NameKind.MainEnding).Keys.Concat(names.Of(NameKind.SubEnding).Keys).Except(byGame).Where(e => !use.EndingsGranted.Contains(e)).Order(StringComparer.Ordinal))
+        var swapped = SwappedEndings();
+        foreach (var ending in names.Of(NameKind.MainEnding).Keys.Concat(names.Of(NameKind.SubEnding).Keys).Except(byGame).Where(e => !use.EndingsGranted.Contains(e) && !swapped.Contains(e)).Order(StringComparer.Ordinal))
             Unreachable.Add($"ending '{ending}' is never granted");
         foreach (var item in names.Of(NameKind.Item).Where(i => !use.ItemsGiven.Contains(i.Key) && !itemsSold.Contains(i.Value)).Select(i => i.Key).Order(StringComparer.Ordinal))
             Unreachable.Add($"item '{item}' is given by no page and sold by no merchant");
         foreach (var monster in names.Of(NameKind.Monster).Keys.Where(m => !use.MonstersFought.Contains(m)).Order(StringComparer.Ordinal))
             Unreachable.Add($"monster '{monster}' is fought on no page");
+    }
+
+    /// <summary>
+    /// The side-story epilogues that the game itself grants in exchange for earlier ones, when a bond is
+    /// lost: only where some result takes the swapped group, and only for a row whose earlier epilogue
+    /// some result grants.
+    /// </summary>
+    private HashSet<string> SwappedEndings()
+    {
+        var swapped = new HashSet<string>(StringComparer.Ordinal);
+        if (!use.EpilogueSwapTaken)
+            return swapped;
+        var subEndings = names.Of(NameKind.SubEnding);
+        var granted = subEndings.Where(e => use.EndingsGranted.Contains(e.Key)).Select(e => e.Value).ToHashSet();
+        foreach (var (tested, replacement) in StoryGroups.EpilogueSwaps)
+            if (tested.Any(granted.Contains))
+                swapped.UnionWith(subEndings.Where(e => e.Value == replacement).Select(e => e.Key));
+        return swapped;
     }
 
     private static bool GrantsEnding(string reward) =>

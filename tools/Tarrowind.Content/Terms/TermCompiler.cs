@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarrowind.Content.Sources;
+using Tarrowind.Game.Events;
 
 namespace Tarrowind.Content.Terms;
 
@@ -246,7 +247,11 @@ public sealed class TermCompiler(ContentNames names, FaultList faults, TermUse u
             case (RewardVerb.Gain, ["relic"]):
                 return "19_0_0";
             case (RewardVerb.Lose, ["group", var g]):
-                return Whole(g, at, text) is { } gi ? $"25_{gi}_0" : null;
+                if (Whole(g, at, text) is not { } gi)
+                    return null;
+                if (gi == StoryGroups.EpilogueSwap.ToString(CultureInfo.InvariantCulture))
+                    use.EpilogueSwapTaken = true;
+                return $"25_{gi}_0";
             case (RewardVerb.Lose, ["ending", var ending]):
                 return EndingTerm(ending, at, 29, 30);
             case (RewardVerb.Set, ["flag", var flag, var n]):

@@ -17,6 +17,9 @@ public sealed class TermUse
 
     public HashSet<string> EndingsGranted { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Whether some result takes the group of side-story epilogues that the game swaps for their later forms.</summary>
+    public bool EpilogueSwapTaken { get; set; }
+
     /// <summary>Items and monsters that some source hands out or fights, for the list of what cannot be had.</summary>
     public HashSet<string> ItemsGiven { get; } = new(StringComparer.Ordinal);
 
