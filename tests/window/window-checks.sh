@@ -727,6 +727,58 @@ if start_game; then
       else
         fail "the book, the paths and the gem shop keep everything over a restart" "$kept"
       fi
+      # The next adventure, made in the custom editor from the settings' new start: the storyline and
+      # the trait bought, and the portrait won on the paths (written into the save, as its claim leaves it).
+      perl -MMIME::Base64 -0pi -e 's{"(portraitBuy)": "([^"]+)"}{my $b = decode_base64($2);
+        substr($b, rindex($b, "\x0f\x02\x00\x00\x00") + 10, 1) = "\x01"; "\"$1\": \"" . encode_base64($b, "") . "\""}ge' "$data/prefs.json"
+      if resume; then
+        sleep 2
+        tap 300 610
+        sleep 1
+        tap 316 172
+        sleep 1.2
+        tap 250 525
+        sleep 1
+        tap 108 396
+        wait_log 'Title: ' 5
+        sleep 2.5
+        tap 180 320
+        # The second adventure's welcome, then the editor.
+        sleep 2.5
+        tap 180 401
+        sleep 1
+        tap 180 423
+        sleep 1.5
+        tap 208 257
+        sleep 1
+        tap 210 328
+        sleep 0.8
+        tap 208 297
+        sleep 1
+        tap 210 368
+        sleep 0.8
+        # The portrait list to its end: the path portrait is last but the random entry.
+        tap 208 205
+        sleep 1
+        read -r wx wy <<<"$(to_window 208 450)"
+        xdotool mousemove --window "$window" "$wx" "$wy"
+        for _ in $(seq 120); do xdotool click 5; sleep 0.02; done
+        sleep 0.6
+        tap 160 483
+        sleep 0.8
+        tap 260 522
+        wait_log 'Story: adventure 2 started' 5
+        sleep 1
+        if grep -q 'Story: adventure 2 started: storyline 1,' "$data/tarrowind.log" && [ "$(saved_int portraitNum)" = 1000 ] && [ "$(saved_entry traitList 0)" = 1 ]; then
+          pass "the next adventure takes the storyline and trait bought and the portrait won on the paths"
+        else
+          fail "the next adventure takes the storyline and trait bought and the portrait won on the paths" \
+            "$(grep -o 'adventure 2 started: [^,]*' "$data/tarrowind.log"), portrait $(saved_int portraitNum), trait $(saved_entry traitList 0)"
+        fi
+        stop_game
+      else
+        fail "the game starts again for the next adventure" "$(tail -3 "$work/play.err")"
+      fi
     else
       fail "the game starts again after the gem shop" "$(tail -3 "$work/play.err")"
     fi
