@@ -556,6 +556,239 @@ else
   fail "the game starts for the tale switches" "$(tail -3 "$work/play.err")"
 fi
 
+# --- the book, the paths and the gem shop as a new player meets them --------------------------
+
+# A new player's first adventure: the starting items are found in the book and their gems collected,
+# a monster met three times (written into the save, as three battles leave it) pays its gem when its
+# page closes, a hint is bought; opening the book lifts the first path to its first level, which is
+# claimed; then gems written into the save buy a storyline, a trait and a tale, a tale is switched
+# off, a frame, a plate and bar cells are worn on the status panel, and all of it is there again
+# after the game is closed and started anew.
+data="$work/collection"
+# The entry of a list in the save, counted from 0: an int list's number or a bool list's 0 or 1.
+saved_entry() { # saved_entry KEY INDEX
+  perl -MMIME::Base64 -ne 'if (/"'"$1"'": "([^"]+)"/) { my $b = decode_base64($1); my $i = rindex($b, "\x0f\x02\x00\x00\x00");
+    my $t = ord(substr($b, $i + 9, 1)); print $t == 8 ? unpack("l<", substr($b, $i + 10 + 4 * '"$2"', 4)) : ord(substr($b, $i + 10 + '"$2"', 1)), "\n" }' "$data/prefs.json"
+}
+# Writes an entry of an int list into the save of a stopped game.
+set_saved_entry() { # set_saved_entry KEY INDEX VALUE
+  perl -MMIME::Base64 -0pi -e 's{"('"$1"')": "([^"]+)"}{my $b = decode_base64($2); my $i = rindex($b, "\x0f\x02\x00\x00\x00");
+    substr($b, $i + 10 + 4 * '"$2"', 4) = pack("l<", '"$3"'); "\"$1\": \"" . encode_base64($b, "") . "\""}ge' "$data/prefs.json"
+}
+saved_int() { grep -oE "\"$1\": *-?[0-9]+" "$data/prefs.json" | grep -oE -- '-?[0-9]+$'; }
+# The top left of the status panel, the portrait with its frame and the name with its plate.
+status_corner() { import -window "$window" -crop "$(to_window 0 0 | awk '{print "280x75+" $1 "+" $2}')" "$work/$1.png"; }
+found_items() { perl -MMIME::Base64 -ne 'if (/"bookItem": "([^"]+)"/) { my $b = decode_base64($1); my $i = rindex($b, "\x0f\x02\x00\x00\x00");
+    my $n = unpack("V", substr($b, $i + 5, 4)); print scalar(grep { $_ == '"$1"' } unpack("l<$n", substr($b, $i + 10, 4 * $n))), "\n" }' "$data/prefs.json"; }
+if start_game; then
+  sleep 1.5
+  tap 180 320
+  wait_log 'Story: adventure 1 started' 5
+  # The starting items' toasts fade first; then the book, its item tab and the collect-all button.
+  sleep 5
+  waiting=$(found_items 1)
+  tap 334 28
+  sleep 1.5
+  tap 245 53
+  sleep 1.5
+  tap 75 586
+  sleep 1
+  if [ "${waiting:-0}" -gt 0 ] && [ "$(found_items 1)" = 0 ] && [ "$(saved_int jewel)" = "$waiting" ] && [ "$(saved_int rewardNum)" = "$waiting" ]; then
+    pass "the book's collect-all pays a gem for each starting item found, saved at once"
+  else
+    fail "the book's collect-all pays a gem for each starting item found, saved at once" "$waiting waiting, $(found_items 1) left, $(saved_int jewel) gems"
+  fi
+  tap 180 401
+  sleep 0.7
+  tap 285 586
+  sleep 1
+  # Opening the book was the first path's mission: its first level, 10 gems, is claimed in the path window.
+  tap 328 66
+  sleep 1.5
+  tap 50 69
+  sleep 1
+  tap 44 392
+  sleep 1
+  if [ "$(saved_entry pathClaim0 0)" = 2 ] && [ "$(saved_entry pathMission0 5)" = 1 ] && [ "$(saved_int jewel)" = $((waiting + 10)) ]; then
+    pass "opening the book opens the first path level, and its claim pays 10 gems, saved at once"
+  else
+    fail "opening the book opens the first path level, and its claim pays 10 gems, saved at once" "claim $(saved_entry pathClaim0 0), $(saved_int jewel) gems"
+  fi
+  tap 180 401
+  sleep 0.7
+  tap 332 28
+  sleep 1
+  # The first undiscovered main epilogue sells its hint for three gems.
+  tap 334 28
+  sleep 1.5
+  tap 180 170
+  sleep 1
+  tap 108 396
+  sleep 1
+  tap 180 401
+  sleep 0.7
+  if [ "$(saved_entry bookMainEpHint 0)" = 1 ] && [ "$(saved_int jewel)" = $((waiting + 7)) ]; then
+    pass "a hint bought in the book costs three gems and is saved at once"
+  else
+    fail "a hint bought in the book costs three gems and is saved at once" "flag $(saved_entry bookMainEpHint 0), $(saved_int jewel) gems"
+  fi
+  tap 285 586
+  sleep 1
+  status_corner plain-status
+  stop_game
+
+  # Three battles with the first monster, and gems enough for the shop.
+  set_saved_entry bookMonster 0 3
+  sed -i -e 's/"jewel": [0-9]*/"jewel": 400/' "$data/prefs.json"
+  own_second_cosmetics
+  if resume; then
+    sleep 2
+    tap 334 28
+    sleep 1.5
+    tap 180 53
+    sleep 1.5
+    tap 50 140
+    sleep 1.5
+    tap 180 532
+    sleep 1
+    tap 180 401
+    sleep 0.7
+    if [ "$(saved_entry bookMonster 0)" = 4 ] && [ "$(saved_int jewel)" = 401 ]; then
+      pass "a monster met three times pays its gem when its book page closes"
+    else
+      fail "a monster met three times pays its gem when its book page closes" "state $(saved_entry bookMonster 0), $(saved_int jewel) gems"
+    fi
+    tap 285 586
+    sleep 1
+    # The gem shop opens on the storylines: the first, then the first trait and the first tale to buy.
+    tap 328 45
+    sleep 5
+    tap 180 196
+    sleep 1
+    tap 108 531
+    sleep 1
+    tap 180 401
+    sleep 0.7
+    tap 110 149
+    sleep 1
+    tap 180 180
+    sleep 1
+    tap 108 439
+    sleep 1
+    tap 180 401
+    sleep 0.7
+    tap 249 149
+    sleep 1
+    tap 150 364
+    sleep 1
+    tap 108 500
+    sleep 1
+    tap 180 401
+    sleep 0.7
+    if [ "$(saved_entry mainEventBuy 0)$(saved_entry traitBuy 1)$(saved_entry subEventBuy 0)" = 111 ] \
+      && [ "$(saved_int jewel)" = 191 ] && [ "$(saved_int consumeNum)" = -213 ]; then
+      pass "a storyline, a trait and a tale bought in the gem shop are paid and saved at once"
+    else
+      fail "a storyline, a trait and a tale bought in the gem shop are paid and saved at once" \
+        "$(saved_entry mainEventBuy 0)$(saved_entry traitBuy 1)$(saved_entry subEventBuy 0), $(saved_int jewel) gems, spent $(saved_int consumeNum)"
+    fi
+    # The bought tale is switched on, the second free tale off; then a frame, a plate and bar cells are worn.
+    tap 312 364
+    sleep 0.8
+    tap 312 252
+    sleep 0.8
+    tap 319 149
+    sleep 1
+    for tab in 84 135 182; do
+      tap "$tab" 187
+      sleep 0.8
+      tap 180 423
+      sleep 0.8
+    done
+    tap 335 112
+    sleep 1
+    status_corner worn-status
+    changed=$(compare -metric AE "$work/plain-status.png" "$work/worn-status.png" null: 2>&1 | grep -oE '^[0-9]+')
+    if [ "${changed:-0}" -gt 2000 ]; then
+      pass "the frame, plate and bar cells worn show on the status panel"
+    else
+      fail "the frame, plate and bar cells worn show on the status panel" "${changed:-no} pixels changed"
+    fi
+    # Closed as a player closes it, and started again: everything is there.
+    stop_game
+    if start_game; then
+      sleep 1.5
+      stop_game
+      kept="$(found_items 1)|$(saved_entry bookMainEpHint 0)|$(saved_entry bookMonster 0)|$(saved_entry pathClaim0 0)"
+      kept="$kept|$(saved_entry mainEventBuy 0)$(saved_entry traitBuy 1)$(saved_entry subEventBuy 0)|$(saved_entry subEventActive 0)|$(saved_flags BaseSubEventActive | cut -c1-3)"
+      kept="$kept|$(grep -cE '"cur(PortraitFrame|Nameplate|HpBar)": 1,' "$data/prefs.json")|$(saved_int jewel)"
+      if [ "$kept" = "0|1|4|2|111|1|101|3|191" ]; then
+        pass "the book, the paths and the gem shop keep everything over a restart"
+      else
+        fail "the book, the paths and the gem shop keep everything over a restart" "$kept"
+      fi
+      # The next adventure, made in the custom editor from the settings' new start: the storyline and
+      # the trait bought, and the portrait won on the paths (written into the save, as its claim leaves it).
+      perl -MMIME::Base64 -0pi -e 's{"(portraitBuy)": "([^"]+)"}{my $b = decode_base64($2);
+        substr($b, rindex($b, "\x0f\x02\x00\x00\x00") + 10, 1) = "\x01"; "\"$1\": \"" . encode_base64($b, "") . "\""}ge' "$data/prefs.json"
+      if resume; then
+        sleep 2
+        tap 300 610
+        sleep 1
+        tap 316 172
+        sleep 1.2
+        tap 250 525
+        sleep 1
+        tap 108 396
+        wait_log 'Title: ' 5
+        sleep 2.5
+        tap 180 320
+        # The second adventure's welcome, then the editor.
+        sleep 2.5
+        tap 180 401
+        sleep 1
+        tap 180 423
+        sleep 1.5
+        tap 208 257
+        sleep 1
+        tap 210 328
+        sleep 0.8
+        tap 208 297
+        sleep 1
+        tap 210 368
+        sleep 0.8
+        # The portrait list to its end: the path portrait is last but the random entry.
+        tap 208 205
+        sleep 1
+        read -r wx wy <<<"$(to_window 208 450)"
+        xdotool mousemove --window "$window" "$wx" "$wy"
+        for _ in $(seq 120); do xdotool click 5; sleep 0.02; done
+        sleep 0.6
+        tap 160 483
+        sleep 0.8
+        tap 260 522
+        wait_log 'Story: adventure 2 started' 5
+        sleep 1
+        if grep -q 'Story: adventure 2 started: storyline 1,' "$data/tarrowind.log" && [ "$(saved_int portraitNum)" = 1000 ] && [ "$(saved_entry traitList 0)" = 1 ]; then
+          pass "the next adventure takes the storyline and trait bought and the portrait won on the paths"
+        else
+          fail "the next adventure takes the storyline and trait bought and the portrait won on the paths" \
+            "$(grep -o 'adventure 2 started: [^,]*' "$data/tarrowind.log"), portrait $(saved_int portraitNum), trait $(saved_entry traitList 0)"
+        fi
+        stop_game
+      else
+        fail "the game starts again for the next adventure" "$(tail -3 "$work/play.err")"
+      fi
+    else
+      fail "the game starts again after the gem shop" "$(tail -3 "$work/play.err")"
+    fi
+  else
+    fail "the game starts again for the gem shop" "$(tail -3 "$work/play.err")"
+  fi
+else
+  fail "the game starts for the book" "$(tail -3 "$work/play.err")"
+fi
+
 # --- a damaged services file -------------------------------------------------------------------
 
 # A services file that is not one: the game says so in its log, plays signed out, and the run goes on.

@@ -20,6 +20,9 @@ public struct CharacterInfo
     /// <summary>False for blanks, line breaks and characters cut off by truncation: nothing is drawn.</summary>
     public bool IsVisible;
 
+    /// <summary>Struck through by the markup; blanks between struck words carry the line too.</summary>
+    public bool Strike;
+
     /// <summary>Index of the character's first vertex (bottom-left; then top-left, top-right, bottom-right).</summary>
     public int VertexIndex;
 

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Tarrowind.Engine.Text;
 
 /// <summary>
-/// Reads the markup of the game's texts into styled characters. The tags are color, b, i, size,
+/// Reads the markup of the game's texts into styled characters. The tags are color, b, i, s, size,
 /// sprite, link and noparse; anything else in angle brackets, such as "&lt;Success&gt;" in a story
 /// line, is text and is shown as written, and so is a known tag with a value it cannot use.
 /// Closing tags restore the style that was in force when the matching tag opened.
@@ -15,6 +15,7 @@ public sealed class MarkupParser
     private readonly List<float> sizes = [];
     private int boldDepth;
     private int italicDepth;
+    private int strikeDepth;
     private int linkIndex = -1;
     private int linkStart;
 
@@ -30,6 +31,7 @@ public sealed class MarkupParser
         sizes.Clear();
         boldDepth = 0;
         italicDepth = 0;
+        strikeDepth = 0;
         linkIndex = -1;
         var noparse = false;
         var i = 0;
@@ -107,6 +109,11 @@ public sealed class MarkupParser
             italicDepth++;
             return true;
         }
+        if (Is(name, "s") && split < 0)
+        {
+            strikeDepth++;
+            return true;
+        }
         if (Is(name, "color") && split >= 0 && body[split] == '=' && NamedColors.TryParse(value, out var color))
         {
             colors.Add(color);
@@ -139,6 +146,8 @@ public sealed class MarkupParser
             boldDepth = Math.Max(0, boldDepth - 1);
         else if (Is(name, "i"))
             italicDepth = Math.Max(0, italicDepth - 1);
+        else if (Is(name, "s"))
+            strikeDepth = Math.Max(0, strikeDepth - 1);
         else if (Is(name, "color"))
             Pop(colors);
         else if (Is(name, "size"))
@@ -164,6 +173,7 @@ public sealed class MarkupParser
         SourceIndex = sourceIndex,
         Bold = boldDepth > 0,
         Italic = italicDepth > 0,
+        Strike = strikeDepth > 0,
         Color = colors.Count > 0 ? colors[^1] : null,
         SizeScale = sizes.Count > 0 ? sizes[^1] : 1f,
         SpriteIndex = spriteIndex,

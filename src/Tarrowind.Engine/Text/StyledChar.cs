@@ -17,6 +17,9 @@ public struct StyledChar
 
     public bool Italic;
 
+    /// <summary>Inside an s tag: a line is drawn through the character.</summary>
+    public bool Strike;
+
     /// <summary>A colour tag's colour; null keeps the text's own colour.</summary>
     public SKColor? Color;
 

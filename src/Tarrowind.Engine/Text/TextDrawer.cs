@@ -36,7 +36,7 @@ public sealed class TextDrawer : IDisposable
         for (var i = 0; i < chars.Length; i++)
         {
             ref readonly var c = ref chars[i];
-            if (!c.IsVisible)
+            if (!c.IsVisible && !c.Strike)
                 continue;
             var v = c.VertexIndex;
             var color = Average(colors[v], colors[v + 1], colors[v + 2], colors[v + 3]);
@@ -52,9 +52,11 @@ public sealed class TextDrawer : IDisposable
                 canvas.Concat(in matrix);
                 shift = SKPoint.Empty;
             }
-            if (c.SpriteIndex >= 0)
+            if (c.Strike)
+                DrawStrike(canvas, c, shift);
+            if (c.IsVisible && c.SpriteIndex >= 0)
                 DrawIcon(canvas, c, shift, sprites);
-            else if (i < runCount && runs[i] is { } run)
+            else if (c.IsVisible && i < runCount && runs[i] is { } run)
                 canvas.DrawText(run, c.BottomLeft.X + shift.X, c.Baseline + shift.Y, paint);
             if (moved)
                 canvas.Restore();
@@ -104,6 +106,14 @@ public sealed class TextDrawer : IDisposable
             runs[i] = null;
         }
         runCount = 0;
+    }
+
+    /// <summary>A struck character's share of the line: across its whole advance, a little above the middle of its small letters.</summary>
+    private void DrawStrike(SKCanvas canvas, in CharacterInfo c, SKPoint shift)
+    {
+        var thickness = MathF.Max(1f, c.FontSize * 0.07f);
+        var y = c.Baseline + shift.Y - (c.FontSize * 0.3f);
+        canvas.DrawRect(new SKRect(c.BottomLeft.X + shift.X, y - (thickness / 2), c.BottomRight.X + shift.X, y + (thickness / 2)), paint);
     }
 
     /// <summary>An icon fills its cell; its colour gives only its opacity.</summary>

@@ -314,6 +314,7 @@ public sealed class TextLayoutEngine
                     SourceIndex = s.SourceIndex,
                     Line = l,
                     IsVisible = !blank && !cut,
+                    Strike = s.Strike && !cut && !LineBreaking.IsLineFeed(s.Codepoint),
                     VertexIndex = i * TextMesh.VerticesPerCharacter,
                     BottomLeft = new SKPoint(left, cellBottom),
                     TopLeft = new SKPoint(left, cellTop),

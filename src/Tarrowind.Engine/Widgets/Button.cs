@@ -114,10 +114,12 @@ public class Button : Picture
         if (BaseColor is { Alpha: 0 })
             return;
         var theme = context.Theme;
+        // A button of its own colour (a selected tab, a path's tab) keeps it under the pointer, shaded
+        // as the theme shades its plain buttons, so that hovering a selected tab does not unselect it.
         var color = state switch
         {
-            ButtonState.Hover => theme.ButtonHover,
-            ButtonState.Pressed => theme.ButtonPressed,
+            ButtonState.Hover => BaseColor is { } own ? Shade(own, theme.Button, theme.ButtonHover) : theme.ButtonHover,
+            ButtonState.Pressed => BaseColor is { } own ? Shade(own, theme.Button, theme.ButtonPressed) : theme.ButtonPressed,
             ButtonState.Disabled => theme.ButtonDisabled,
             _ => BaseColor ?? theme.Button,
         };
@@ -139,6 +141,11 @@ public class Button : Picture
     {
         public long Key => HashCode.Combine(Color, Radius, Pressed);
     }
+
+    /// <summary><paramref name="own"/> moved by as much as the theme's plain button moves from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static SKColor Shade(SKColor own, SKColor from, SKColor to) => new(
+        (byte)Math.Clamp(own.Red + to.Red - from.Red, 0, 255), (byte)Math.Clamp(own.Green + to.Green - from.Green, 0, 255),
+        (byte)Math.Clamp(own.Blue + to.Blue - from.Blue, 0, 255), own.Alpha);
 
     private static SKColor Multiply(SKColor a, SKColor b) => new(
         (byte)(a.Red * b.Red / 255), (byte)(a.Green * b.Green / 255), (byte)(a.Blue * b.Blue / 255), (byte)(a.Alpha * b.Alpha / 255));

@@ -46,6 +46,8 @@ public static class PathShots
         {
             var scene = Build(stage, options, full: false);
             scene.shop.Show(() => { });
+            // The scene's first frame gives every text its language's faces before a player can tap.
+            UiMgr.ApplyLanguageFonts(stage.Root);
             scene.shop.ShowBuyJewelItem(eCashshopMenu.mainEvent, 1);
         }, Settle),
     ];

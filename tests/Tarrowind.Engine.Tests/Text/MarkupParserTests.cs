@@ -17,6 +17,7 @@ public sealed class MarkupParserTests
     [Theory]
     [InlineData("<b>bold</b> <i>it</i>", "bold it")]
     [InlineData("<color=red>x</color><color=#0f0>y</color><color=\"#00ff0080\">z</color>", "xyz")]
+    [InlineData("<s>done</s> x", "done x")]
     [InlineData("<size=30>a</size><size=120%>b</size><size=+2>c</size>", "abc")]
     [InlineData("You gain <Success> and <STR>", "You gain <Success> and <STR>")]
     [InlineData("<color=notacolour>x</color>", "<color=notacolour>x")]
@@ -40,6 +41,13 @@ public sealed class MarkupParserTests
         Assert.Equal(new SKColor(255, 0, 0), chars[2].Color);
         Assert.Null(chars[3].Color);
         Assert.Equal([true, true, true, false], chars.Skip(4).Select(c => c.Bold));
+    }
+
+    [Fact]
+    public void A_struck_span_covers_its_blanks_and_ends_at_its_closing_tag()
+    {
+        var (_, chars, _) = Parse("a<s>b c</s>d<s>e");
+        Assert.Equal([false, true, true, true, false, true], chars.Select(c => c.Strike));
     }
 
     [Theory]

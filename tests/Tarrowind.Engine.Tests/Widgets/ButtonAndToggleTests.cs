@@ -46,6 +46,30 @@ public class ButtonAndToggleTests
     }
 
     [Fact]
+    public void A_button_of_its_own_colour_keeps_it_when_hovered_and_pressed()
+    {
+        using var host = new HeadlessHost(360, 640);
+        var own = new SkiaSharp.SKColor(0xE0, 0xB8, 0x58);
+        var tab = host.Stage.Root.Add(new Button("tab") { BaseColor = own });
+        tab.Place(100, 100, 120, 40);
+        host.Step();
+        var normal = host.Capture().GetPixel(160, 120);
+
+        host.Hover(new Vector2(160, 120));
+        var hovered = host.Capture().GetPixel(160, 120);
+        host.Stage.Pointer(PointerAction.Down, 160, 120);
+        var pressed = host.Capture().GetPixel(160, 125);
+
+        Assert.Equal(own, normal);
+        foreach (var shaded in new[] { hovered, pressed })
+        {
+            Assert.NotEqual(own, shaded);
+            Assert.True(Math.Abs(shaded.Red - own.Red) < 40 && Math.Abs(shaded.Green - own.Green) < 40 && Math.Abs(shaded.Blue - own.Blue) < 40,
+                $"{shaded} is far from the button's own {own}");
+        }
+    }
+
+    [Fact]
     public void A_disabled_button_or_group_swallows_the_tap_without_clicking()
     {
         using var host = new HeadlessHost(360, 640);

@@ -129,4 +129,25 @@ public sealed class CustomStartTests : IRunStart
         Assert.Equal("Sprites/Portraits/Custom/Portrait_03", PortraitPaths.For(1003, 0));
         Assert.Equal("Sprites/Portraits/Woman/YoungWoman07", PortraitPaths.For(7, 1));
     }
+
+    [Fact]
+    public void The_scene_s_editor_offers_a_portrait_won_on_the_paths_by_its_cosmetics_record()
+    {
+        var f = new GameFixture();
+        f.Data.manPortraitMax = 1;
+        f.Data.portraitBuy[0] = true;
+        var paths = new Tarrowind.Game.Tests.Collection.PathFixture(f);
+        var before = Tarrowind.Game.Collection.PathMgr.ins;
+        Tarrowind.Game.Collection.PathMgr.ins = paths.Paths;
+        try
+        {
+            var editor = Editor(f);
+            editor.Show();
+            Assert.Equal(["", "1000", ""], editor.View.drop_portrait.Options.Select(o => o.Text));
+        }
+        finally
+        {
+            Tarrowind.Game.Collection.PathMgr.ins = before;
+        }
+    }
 }

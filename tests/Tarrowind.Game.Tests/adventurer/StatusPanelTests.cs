@@ -144,4 +144,31 @@ public sealed class StatusPanelTests
         host.Advance(1);
         Assert.Equal(System.Numerics.Vector2.One, panel.btn_inven.Scale);
     }
+
+    [Fact]
+    public void The_panel_wears_the_frame_plate_and_bar_cells_chosen_and_its_own_look_for_the_first_of_each()
+    {
+        var f = new GameFixture();
+        using var image = SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(8, 8));
+        var sprites = new Dictionary<string, Tarrowind.Engine.Drawing.Sprite>();
+        Tarrowind.Engine.Drawing.Sprite? Load(string path) => sprites.TryGetValue(path, out var s) ? s : sprites[path] = new(image, path);
+        var panel = new StatusCtrl(f.Data, Load) { Shake = () => { } };
+        var frame = panel.Find("avatar/frame") as Tarrowind.Engine.Widgets.Picture;
+        var plate = panel.Find("playerName/plate") as Tarrowind.Engine.Widgets.Picture;
+        string? Cell() => (panel.health[0].Frame.Find("img") as Tarrowind.Engine.Widgets.Picture)?.Sprite?.Name;
+
+        panel.UpdateDisplay(true);
+        Assert.False(frame!.Active);
+        Assert.False(plate!.Active);
+        var ownCell = Cell();
+
+        (f.Data.curPortraitFrame, f.Data.curNameplate, f.Data.curHpBar) = (3, 2, 4);
+        panel.UpdateDisplay(true);
+        Assert.Equal(("Sprites/Cosmetics/frame_03", "Sprites/Cosmetics/nameplate_02", "Sprites/Cosmetics/hpbar_04"),
+            (frame.Active ? frame.Sprite?.Name : null, plate.Active ? plate.Sprite?.Name : null, Cell()));
+
+        (f.Data.curPortraitFrame, f.Data.curNameplate, f.Data.curHpBar) = (0, 0, 0);
+        panel.UpdateDisplay(true);
+        Assert.Equal((false, false, ownCell), (frame.Active, plate.Active, Cell()));
+    }
 }

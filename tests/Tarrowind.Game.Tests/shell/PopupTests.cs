@@ -84,6 +84,31 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void A_long_arabic_question_is_wrapped_to_the_window_and_shown_whole()
+    {
+        using var shell = Ready();
+        Tarrowind.Game.Text.TextLanguage.Current = Tarrowind.Game.Text.TextLanguage.Arabic;
+        try
+        {
+            var ask = shell.Shell.popups.selectTwo;
+            // The scene gives every text the Arabic faces, whose lines are taller than the Latin ones.
+            UiMgr.ApplyLanguageFonts(ask);
+            var words = string.Join(" ", Enumerable.Repeat("وحين نظرت إلى الخارج، رأيت تنينا رماديا ضخما يطير", 4));
+            ask.Show(words + "\n\n" + words, "شراء", "إلغاء");
+            shell.Host.Step();
+            var question = shell.Find<Engine.Text.TextNode>("SelectTwoPopup/Content Group/Text");
+            var info = question.TextInfo;
+            Assert.True(info.Lines.Count > 8, $"{info.Lines.Count} lines");
+            Assert.All(info.Lines, line => Assert.True(line.Width <= question.Width + 0.5f, $"a line {line.Width} wide in {question.Width}"));
+            Assert.True(info.ContentHeight <= question.Height + 0.5f, $"{info.ContentHeight} high in {question.Height}");
+        }
+        finally
+        {
+            Tarrowind.Game.Text.TextLanguage.Current = Tarrowind.Game.Text.TextLanguage.English;
+        }
+    }
+
+    [Fact]
     public void Window_clicks_are_heard_only_while_effects_are_on()
     {
         using var shell = Ready();

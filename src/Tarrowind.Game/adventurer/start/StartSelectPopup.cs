@@ -5,6 +5,7 @@ using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Engine.Widgets;
+using Tarrowind.Game.Collection;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
 using Tarrowind.Game.Shell;
@@ -49,7 +50,9 @@ public sealed class StartSelectPopup : PopupWindow
         this.names = names ?? throw new ArgumentNullException(nameof(names));
         StatSelect = statSelect ?? throw new ArgumentNullException(nameof(statSelect));
         this.loadPicture = loadPicture ?? (_ => null);
-        this.customPortraitSex = customPortraitSex ?? (_ => null);
+        // Without a source of its own, a portrait won on the paths takes the sex its cosmetics record
+        // names; a portrait without a record is offered to no one.
+        this.customPortraitSex = customPortraitSex ?? (k => PathMgr.ins?.FindCosmeticsItem(PathMgr.ins.portrait, k)?.sex);
         View = new StartSelectView(Add(new Node("Content Group")));
         SetFrameSize(StartSelectView.Width, View.Height);
         sceneNameLimit = View.input_name.CharacterLimit;

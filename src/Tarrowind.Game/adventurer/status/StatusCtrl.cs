@@ -4,6 +4,7 @@ using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Text;
 using Tarrowind.Engine.Widgets;
+using Tarrowind.Game.Collection;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Shell;
 using Tarrowind.Game.Text;
@@ -38,6 +39,7 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
 
     /// <summary>How much of the top row the buttons at its right end take from the name.</summary>
     private const float NameRowButtons = 140;
+    private const float PlateMargin = 8;
 
     /// <summary>The right edge of the column of buttons at the panel's top right.</summary>
     public static float ButtonColumnRight => Engine.Hosting.Stage.CanvasWidth - Inset;
@@ -53,6 +55,7 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
     private readonly Func<string, Sprite?> loadPicture;
     private readonly float[] statFlashLeft = new float[StatAllocation.StatCount];
     private bool? dressedDark;
+    private (int frame, int plate, int cell)? dressedCosmetics;
 
     /// <summary>The marks of the health and the sanity pips.</summary>
     public const string PipHealth = "Sprites/UI/Status/pip_health";
@@ -69,11 +72,20 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
         avatar.Place(Inset, Inset, AvatarSize, AvatarSize);
         portrait = avatar.Add(new Picture("portrait") { PreserveAspect = true });
         portrait.Stretch(3, 3, 3, 3);
+        // A frame won on the paths lies over the portrait's rim, a little outside it as in the shop's preview.
+        frame = avatar.Add(new Picture("frame") { PreserveAspect = false, ReceivesInput = false });
+        frame.Stretch(-5, -5, -5, -5);
+        frame.Active = false;
         float right = Inset + AvatarSize + 8;
         float width = Engine.Hosting.Stage.CanvasWidth - right - Inset;
         var plate = Add(new Node("playerName"));
         // The name leaves the top row's right end to the rankings, backpack and book buttons.
-        plate.Place(right, Inset, width - NameRowButtons, 24);
+        nameWidth = width - NameRowButtons;
+        plate.Place(right, Inset, nameWidth, 24);
+        // A plate won on the paths is stretched under the whole name, its ornaments at the ends.
+        nameplate = plate.Add(new Picture("plate") { PreserveAspect = false, ReceivesInput = false });
+        nameplate.Place(-4, -2, width - NameRowButtons + 8, 28);
+        nameplate.Active = false;
         playerName = ShellUi.Text(plate, "Text", 0, 0, width - NameRowButtons, 24, ShellUi.BodySize + 1);
         playerName.WordWrap = false;
         playerName.BestFit = true;
@@ -152,6 +164,9 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
     public IReadOnlyList<ShellText> StatNames { get; }
     public Panel bloodEffect { get; }
     private readonly Panel bookBadge;
+    private readonly Picture frame;
+    private readonly Picture nameplate;
+    private readonly float nameWidth;
     private readonly Panel levelBadge;
     private readonly TextNode levelText;
     private readonly IReadOnlyList<Panel> statFlash;
@@ -196,6 +211,7 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
         curMental = sp;
         maxMental = (int)data.GetUserData(StatSlot.MaxSanity);
         DressPips();
+        DressCosmetics();
         ShowPips(health, preHealth, curHealth, maxHealth);
         ShowPips(mental, preMental, curMental, maxMental);
         if (Active)
@@ -338,13 +354,36 @@ public sealed class StatusCtrl : Node, IStatusView, IStatusShell
         if (dressedDark == data.dark)
             return;
         dressedDark = data.dark;
-        var frame = loadPicture(LookSprites.Path(LookSprites.HealthFrame, data.dark));
+        dressedCosmetics = null;
+    }
+
+    /// <summary>
+    /// The frame, name plate and bar cells the player wears, chosen in the gem shop among those won on
+    /// the paths. The first of each kind is the panel's own look: its rim, its bare name and the
+    /// diamond frames of the look in force; any other lies over them, and a bar cell takes the place
+    /// of the pips' frames under their marks.
+    /// </summary>
+    private void DressCosmetics()
+    {
+        var worn = (data.curPortraitFrame, data.curNameplate, data.curHpBar);
+        if (dressedCosmetics == worn)
+            return;
+        dressedCosmetics = worn;
+        frame.Sprite = worn.curPortraitFrame > 0 ? loadPicture(CosmeticPictures.Frame(worn.curPortraitFrame)) : null;
+        frame.Active = frame.Sprite != null;
+        nameplate.Sprite = worn.curNameplate > 0 ? loadPicture(CosmeticPictures.Nameplate(worn.curNameplate)) : null;
+        nameplate.Active = nameplate.Sprite != null;
+        // On a plate the name keeps clear of its ornamented ends.
+        var margin = nameplate.Active ? PlateMargin : 0;
+        playerName.Place(margin, 0, nameWidth - (2 * margin), 24);
+        var cell = (worn.curHpBar > 0 ? loadPicture(CosmeticPictures.HpBar(worn.curHpBar)) : null)
+            ?? loadPicture(LookSprites.Path(LookSprites.HealthFrame, data.dark));
         var blood = loadPicture(PipHealth);
         var mind = loadPicture(PipSanity);
         foreach (var pip in health)
-            pip.UsePictures(blood, frame);
+            pip.UsePictures(blood, cell);
         foreach (var pip in mental)
-            pip.UsePictures(mind, frame);
+            pip.UsePictures(mind, cell);
     }
 
     private static void Glyph(Button button, string name, float x, float y, float width, float height, float radius)

@@ -45,17 +45,17 @@ public sealed partial class CashshopMgr
                 if (j < 0 || j >= data.subEventBuy.Count)
                     return;
                 if (data.subEventBuy[j])
-                    showMessage(Str.subEventTitle[j][l] + "\n\n" + Str.subEventDesc[j][l]);
+                    showMessage(Str.subEventTitle[j][l] + "\n\n" + Desc(Str.subEventDesc[j][l]));
                 else
-                    Ask(Str.subEventTitle[j][l], Str.subEventDesc[j][l] + "\n\n" + Str.subEventBaseDesc[l], subEventPrice[j]);
+                    Ask(Str.subEventTitle[j][l], Desc(Desc(Str.subEventDesc[j][l])) + "\n\n" + Str.subEventBaseDesc[l], subEventPrice[j]);
                 break;
             case eCashshopMenu.mainEvent:
                 if (index < 0 || index >= data.mainEventBuy.Count)
                     return;
                 if (data.mainEventBuy[index])
-                    showMessage(Str.mainEventTitle[index][l] + "\n\n" + Str.mainEventDesc[index][l]);
+                    showMessage(Str.mainEventTitle[index][l] + "\n\n" + Desc(Str.mainEventDesc[index][l]));
                 else
-                    Ask(Str.mainEventTitle[index][l], Str.mainEventDesc[index][l] + "\n\n" + Str.mainEventBaseDesc[l], mainEventPrice[index]);
+                    Ask(Str.mainEventTitle[index][l], Desc(Desc(Str.mainEventDesc[index][l])) + "\n\n" + Str.mainEventBaseDesc[l], mainEventPrice[index]);
                 break;
             case eCashshopMenu.trait:
                 if (TraitOnSale(index + 1) is not { } trait)
@@ -67,6 +67,12 @@ public sealed partial class CashshopMgr
                 break;
         }
     }
+
+    /// <summary>
+    /// A story's description as the shop sets it above its own lines: some descriptions end in blank
+    /// lines of their own, which would open a gap before the shop's line.
+    /// </summary>
+    private static string Desc(string text) => text.TrimEnd();
 
     private void Ask(string title, string desc, int price) =>
         confirm(string.Format(CultureInfo.InvariantCulture, Str.buyAsk[Language], title, desc, Gems(price)), BuyItem);

@@ -100,11 +100,14 @@ public sealed class SelectTwoPopup : PopupWindow
             image.SizeDelta = new Vector2(spr.Width * size, spr.Height * size);
         frameHeight = FrameHeight;
         SetFrameSize(FrameWidth, frameHeight);
-        question.Text = TextUtil.Fix(new PlainTextNodeElement(question), _strDesc ?? "");
-        FitToQuestion();
         ShellUi.SetLabel(yes, _yes ?? "");
         ShellUi.SetLabel(no, _no ?? "");
+        // Open and laid out first: Arabic is wrapped to the width the question has in the window as
+        // shown, and a question set before that would be wrapped to no width at all.
         Open();
+        EnsureLayout();
+        question.Text = TextUtil.Fix(new PlainTextNodeElement(question), _strDesc ?? "");
+        FitToQuestion();
         Sfx.Click();
     }
 
