@@ -31,6 +31,11 @@ internal sealed partial class PlaySession : IDisposable
     /// <summary>The chance, at each press, that the game is dropped (with --restarts).</summary>
     private const float RestartChance = 0.04f;
 
+    // The runs draw every frame with the window's own code, on a small surface of the window's shape:
+    // drawing the full size took more than half of a run's time and finds nothing more.
+    private const int SurfaceWidth = 90;
+    private const int SurfaceHeight = 160;
+
     private const double TitleSeconds = 1.2;
     private const double FadeSeconds = 2.3;
 
@@ -88,7 +93,7 @@ internal sealed partial class PlaySession : IDisposable
     private void Boot()
     {
         SoundMgr.Forget();
-        host = new HeadlessHost(seed: seed);
+        host = new HeadlessHost(SurfaceWidth, SurfaceHeight, seed: seed);
         GameBoot.Start(host.Stage, store, new BootOptions(GameDice.Seeded((seed * 1000) + (ulong)boots)));
         if (boots == 0)
             seen.Learn(Scene.story.ctrl.eventDB);

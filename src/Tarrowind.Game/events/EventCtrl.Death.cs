@@ -147,8 +147,10 @@ public sealed partial class EventCtrl
         if (remaining > 1)
             SetOnly(Str.epilogue[Language], () =>
             {
-                TurnEpilogue(side);
+                // The page's year is added before the turn saves, so that a game killed on the next
+                // page keeps it.
                 OnFinishEvent(1, false);
+                TurnEpilogue(side);
                 Hide();
                 RepeatShowEpilouge();
             });

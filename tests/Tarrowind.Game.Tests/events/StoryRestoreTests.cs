@@ -152,7 +152,7 @@ public sealed class StoryRestoreTests
     }
 
     [Fact]
-    public void Epilogue_pages_come_back_where_they_were_and_credit_their_missions_once()
+    public void Epilogue_pages_come_back_where_they_were_and_credit_their_missions_and_years_once()
     {
         var story = new StoryFixture();
         story.Data.subEpList.Add(2001);
@@ -161,9 +161,12 @@ public sealed class StoryRestoreTests
         story.Restart();
         Assert.Contains("side tale", story.page.blocks[^1]);
         Assert.Equal([Str.epilogue[story.Data.language]], story.page.Labels);
+        var age = story.Data.GetUserData(StatSlot.Age);
         story.page.Tap(Str.epilogue[story.Data.language]);
         story.Restart();
         story.Restart();
+        // The turned page's year is stored with the turn: a game killed on the next page keeps it.
+        Assert.Equal(age + 1, story.Data.GetUserData(StatSlot.Age));
         Assert.Contains("came home", story.page.blocks[^1]);
         Assert.Equal([Str.newStart[story.Data.language]], story.page.Labels);
         story.page.Tap(Str.newStart[story.Data.language]);

@@ -1,0 +1,46 @@
+#!/usr/bin/env bash
+# Plays many runs with restarts over every language and difficulty level, several processes at once
+# under nice, each combination with seeds of its own, and sums what they found.
+# Usage: scripts/restart-sweep.sh [RUNS-PER-COMBINATION] [PROCESSES] [FIRST-SEED]
+# 40 runs a combination make 2,000 runs over the ten languages and five levels.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${1:-40}
+procs=${2:-8}
+first=${3:-10000}
+out=${SWEEP_OUT:-$(mktemp -d)}
+mkdir -p "$out"
+
+dotnet build tools/Tarrowind.Playtest -c Release --nologo -v quiet > /dev/null
+# A copy of the tool, so that a build during the sweep cannot change it under the running processes.
+tool="$out/tool"
+rm -rf "$tool"
+cp -r "$(dirname "$(ls tools/Tarrowind.Playtest/bin/Release/net10.0/*/Tarrowind.Playtest.dll | head -1)")" "$tool"
+
+for language in 0 1 2 3 4 5 6 7 8 9; do
+  for difficulty in 0 1 2 3 4; do
+    echo "$language $difficulty $((first + (language * 5 + difficulty) * runs))"
+  done
+done | xargs -P "$procs" -L 1 sh -c '
+  nice -n 10 "$0/Tarrowind.Playtest" play --restarts --runs "$1" --language "$3" --difficulty "$4" --seed "$5" \
+    --json "$2/l$3-d$4.json" > /dev/null 2> "$2/l$3-d$4.err" || true' "$tool" "$runs" "$out"
+
+echo "results in $out"
+python3 - "$out" <<'PY'
+import json, pathlib, sys
+out = pathlib.Path(sys.argv[1])
+total = {"runs": 0, "endings": 0, "deaths": 0, "going": 0, "restarts": 0}
+problems = []
+for f in sorted(out.glob("l*-d*.json")):
+    s = json.loads(f.read_text())
+    for k in total:
+        total[k] += s[k]
+    for kind in ("errors", "stuck"):
+        for p in s[kind]:
+            problems.append(f"{f.stem} seed {p['seed']} {kind}: {p['problem']}")
+missing = 50 - len(list(out.glob("l*-d*.json")))
+print(json.dumps(total))
+print(f"{len(problems)} problems, {missing} combinations without a summary")
+for p in problems:
+    print(p)
+PY
