@@ -9,7 +9,8 @@ source scripts/system-packages.sh
 log=$(mktemp)
 window_log=$(mktemp)
 content_log=$(mktemp)
-trap 'rm -f "$log" "$window_log" "$content_log"' EXIT
+published=$(mktemp -d)
+trap 'rm -rf "$log" "$window_log" "$content_log" "$published"' EXIT
 
 echo "== system packages"
 tw_ensure "$TARROWIND_WINDOW_PACKAGES $TARROWIND_FONT_PACKAGES $TARROWIND_TEST_PACKAGES" "$TARROWIND_SOUND_PACKAGES"
@@ -56,6 +57,16 @@ if [ -z "$program" ]; then
 else
   tests/window/window-checks.sh "$program" 2>&1 | tee "$window_log"
 fi
+
+echo "== published build"
+# The folder a player gets: published self-contained, then started from elsewhere.
+if scripts/publish.sh --out "$published" linux-x64 > "$published/publish.log" 2>&1; then
+  tests/window/published-check.sh "$published/Tarrowind-linux-x64" 2>&1 | tee -a "$window_log"
+else
+  tail -20 "$published/publish.log"
+  echo "FAIL: the game publishes as a self-contained folder" | tee -a "$window_log"
+fi
+
 window_passed=$(cat "$window_log" "$content_log" | grep -c '^PASS: ' || true)
 window_failed=$(cat "$window_log" "$content_log" | grep -c '^FAIL: ' || true)
 passed=$((passed + window_passed))

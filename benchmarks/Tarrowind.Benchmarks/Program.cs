@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Running;
 using Tarrowind.Benchmarks;
 
-// "busy-page [picture.png]", "book-items ASSETS", "estimate" and "battle-frame" print quick reports; anything else goes to the benchmark harness.
+// "busy-page [picture.png]", "book-items ASSETS", "estimate", "battle-frame" and "whole-run [RUNS] [SEED] [disk|memory]"
+// print quick reports; anything else goes to the benchmark harness.
 if (args is ["busy-page", ..])
     return QuickFrameReport.Run(args.Length > 1 ? args[1] : null);
 if (args is ["book-items", var assets])
@@ -10,5 +11,12 @@ if (args is ["estimate"])
     return Tarrowind.Benchmarks.Battle.EstimateBenchmark.Report();
 if (args is ["battle-frame"])
     return Tarrowind.Benchmarks.Battle.BattleFrameBenchmark.Report();
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["whole-run", ..])
+{
+    return WholeRunReport.Run(
+        args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3,
+        args.Length > 2 ? ulong.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1,
+        storeOnDisk: args.Length <= 3 || args[3] != "memory");
+}
+BenchmarkSwitcher.FromAssembly(typeof(WholeRunReport).Assembly).Run(args);
 return 0;

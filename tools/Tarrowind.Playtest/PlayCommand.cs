@@ -91,7 +91,9 @@ internal static class PlayCommand
 }
 
 /// <summary>What the command line asked of every run.</summary>
-internal sealed record PlayOptions(int runs, ulong seed, bool careful, int language, int difficulty, bool ownedAll, bool restarts);
+/// <remarks>With storeOnDisk the save is written to a file as the window writes it, for timing.</remarks>
+internal sealed record PlayOptions(
+    int runs, ulong seed, bool careful, int language, int difficulty, bool ownedAll, bool restarts, bool storeOnDisk = false);
 
 internal enum RunEnd
 {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Hosting;
@@ -55,7 +56,7 @@ internal sealed partial class PlaySession : IDisposable
         this.seed = seed;
         this.seen = seen;
         dice = new SeededRandom(seed * 7919 + 3);
-        if (options.restarts)
+        if (options.restarts || options.storeOnDisk)
         {
             // Only a store on disk shows what a dropped game keeps: what it flushed and nothing more.
             folder = Directory.CreateTempSubdirectory("tarrowind-play").FullName;
@@ -66,6 +67,15 @@ internal sealed partial class PlaySession : IDisposable
         store.SetInt("language", options.language);
         GameLog.Written += Collect;
     }
+
+    /// <summary>Told of every host the session boots, before the title is shown; the benchmarks time its frames.</summary>
+    internal Action<HeadlessHost>? Booted { get; set; }
+
+    /// <summary>
+    /// Told after every press how long it took from the finger's release to the end of the frame that
+    /// answered it (stopwatch ticks), and whether the button was one of the story page's choices.
+    /// </summary>
+    internal Action<long, bool>? PressTimed { get; set; }
 
     /// <summary>How many times the game was dropped and booted again.</summary>
     public int Restarts => Math.Max(0, boots - 1);
@@ -94,6 +104,7 @@ internal sealed partial class PlaySession : IDisposable
     {
         SoundMgr.Forget();
         host = new HeadlessHost(SurfaceWidth, SurfaceHeight, seed: seed);
+        Booted?.Invoke(host);
         GameBoot.Start(host.Stage, store, new BootOptions(GameDice.Seeded((seed * 1000) + (ulong)boots)));
         if (boots == 0)
             seen.Learn(Scene.story.ctrl.eventDB);
@@ -175,7 +186,16 @@ internal sealed partial class PlaySession : IDisposable
 
     private void Press(Button button)
     {
-        Host.TapAt(button.WorldCenter);
+        // As HeadlessHost.TapAt, a frame between press and release, with the release timed to the
+        // frame that shows its answer.
+        var p = Host.Stage.Letterbox.ToPixels(button.WorldCenter);
+        Host.Stage.Pointer(PointerAction.Down, p.X, p.Y);
+        Host.Step();
+        var choice = PressTimed is not null && Scene.story.view.choiceButton.Contains(button);
+        var start = Stopwatch.GetTimestamp();
+        Host.Stage.Pointer(PointerAction.Up, p.X, p.Y);
+        Host.Step();
+        PressTimed?.Invoke(Stopwatch.GetTimestamp() - start, choice);
         Host.Step();
     }
 

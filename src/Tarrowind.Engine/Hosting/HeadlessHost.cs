@@ -54,17 +54,26 @@ public sealed class HeadlessHost : IDisposable
         Stage.Resize(pixelWidth, pixelHeight);
     }
 
+    /// <summary>
+    /// Told after every frame how long it took (stopwatch ticks) and whether it drew; the benchmarks
+    /// use it to time the frames of whole runs. Nothing is measured while it is unset.
+    /// </summary>
+    public Action<long, bool>? FrameTimed { get; set; }
+
     /// <summary>Runs frames: each advances the clock by one frame and draws if anything changed.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
+            long start = FrameTimed is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
             Stage.Tick(FrameSeconds);
-            if (Stage.NeedsRedraw)
+            bool drawn = Stage.NeedsRedraw;
+            if (drawn)
             {
                 Stage.Render(surface.Canvas);
                 FramesDrawn++;
             }
+            FrameTimed?.Invoke(System.Diagnostics.Stopwatch.GetTimestamp() - start, drawn);
         }
     }
 

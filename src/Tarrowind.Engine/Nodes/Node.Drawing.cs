@@ -39,6 +39,37 @@ public partial class Node
         }
     }
 
+    /// <summary>
+    /// Says that this node paints every pixel of its own rectangle opaquely (a screen with a full
+    /// backdrop). While it is shown untransformed at full opacity and fills its parent, the siblings
+    /// before it lie hidden under it and are not drawn: a fight would otherwise redraw the whole story
+    /// page and status panel beneath it every frame.
+    /// </summary>
+    public bool CoversParent
+    {
+        get => coversParent;
+        set
+        {
+            coversParent = value;
+            Invalidate();
+        }
+    }
+
+    private bool coversParent;
+
+    /// <summary>The first child that can be seen: the last one that covers this node, or else the first.</summary>
+    private int FirstSeenChild()
+    {
+        for (int i = children.Count - 1; i > 0; i--)
+        {
+            var child = children[i];
+            if (child.coversParent && child.active && child.opacity >= 1f && child.localMatrix.IsIdentity
+                && child.size == size)
+                return i;
+        }
+        return 0;
+    }
+
     /// <summary>Draws the node's own content in its units (0,0 to its size); children come after.</summary>
     protected virtual void OnDraw(in DrawContext context)
     {
@@ -61,7 +92,7 @@ public partial class Node
         {
             if (clipChildren)
                 canvas.ClipRect(new SKRect(0, 0, size.X, size.Y));
-            for (int i = 0; i < children.Count; i++)
+            for (int i = FirstSeenChild(); i < children.Count; i++)
                 children[i].DrawSubtree(in context);
         }
         canvas.RestoreToCount(saved);

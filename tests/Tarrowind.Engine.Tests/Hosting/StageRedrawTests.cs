@@ -71,4 +71,44 @@ public class StageRedrawTests
         stage.Render(canvas);
         Assert.Equal(1, leaf.Draws);
     }
+    public static TheoryData<string, bool> Covers => new()
+    {
+        { "shown", false },
+        { "faded", true },
+        { "moved", true },
+        { "smaller", true },
+        { "hidden", true },
+        { "flag off", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_screen_that_covers_its_parent_hides_the_siblings_under_it_only_while_it_covers_them(string how, bool underDrawn)
+    {
+        var stage = new Stage(new HeadlessPlatform());
+        stage.Resize(360, 640);
+        var screens = stage.Root.Add(new Node("screens"));
+        screens.Stretch();
+        var under = screens.Add(new CountingNode());
+        under.Stretch();
+        var cover = screens.Add(new CountingNode { CoversParent = true });
+        cover.Stretch();
+        var above = screens.Add(new CountingNode());
+        above.Place(10, 10, 50, 50);
+        switch (how)
+        {
+            case "faded": cover.Opacity = 0.5f; break;
+            case "moved": cover.AnchoredPosition = new System.Numerics.Vector2(0, 40); break;
+            case "smaller": cover.Stretch(0, 0, 0, 100); break;
+            case "hidden": cover.Active = false; break;
+            case "flag off": cover.CoversParent = false; break;
+        }
+        using var surface = SKSurface.Create(new SKImageInfo(360, 640));
+
+        stage.Render(surface.Canvas);
+
+        Assert.Equal(underDrawn ? 1 : 0, under.Draws);
+        Assert.Equal(how == "hidden" ? 0 : 1, cover.Draws);
+        Assert.Equal(1, above.Draws);
+    }
 }

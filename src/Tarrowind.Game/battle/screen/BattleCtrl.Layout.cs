@@ -49,8 +49,10 @@ public sealed partial class BattleCtrl
     private void BuildView()
     {
         Stretch();
+        // The backdrop fills the screen in the theme's opaque panel colour: nothing under the fight shows.
         var bg = Add(new Panel("bg") { CornerRadius = 0, Border = SKColors.Transparent });
         bg.Stretch();
+        CoversParent = true;
 
         var field = Add(new Node("field") { ClipChildren = true });
         field.Place(0, BattleLayout.FieldTop, BattleLayout.Width, BattleLayout.FieldHeight);
