@@ -39,6 +39,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Seconds one frame advances the clock.</summary>
     public double FrameSeconds { get; set; } = 1 / 60.0;
 
+    /// <summary>
+    /// Whether a frame that changed is drawn. A caller that only plays the game through its buttons and
+    /// never looks at the surface turns it off: the layout is still brought up to date on demand.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>How many frames were actually drawn (frames where something changed).</summary>
     public int FramesDrawn { get; private set; }
 
@@ -60,7 +66,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Stage.Tick(FrameSeconds);
-            if (Stage.NeedsRedraw)
+            if (DrawsFrames && Stage.NeedsRedraw)
             {
                 Stage.Render(surface.Canvas);
                 FramesDrawn++;
