@@ -25,11 +25,17 @@ internal static class WholeRunReport
             var options = new PlayOptions(1, seed + (ulong)n, careful: true, language: 1, difficulty: 0, ownedAll: false,
                 restarts: false, storeOnDisk: storeOnDisk);
             using var session = new PlaySession(options, options.seed, seen);
-            session.Booted = host => host.FrameTimed = (ticks, wasDrawn) =>
+            // The playtester draws nothing on a tiny surface; the frames timed here are drawn at the window's usual size.
+            session.Booted = host =>
             {
-                all.Add(ticks);
-                if (wasDrawn)
-                    drawn.Add(ticks);
+                host.DrawsFrames = true;
+                host.Resize(540, 960);
+                host.FrameTimed = (ticks, wasDrawn) =>
+                {
+                    all.Add(ticks);
+                    if (wasDrawn)
+                        drawn.Add(ticks);
+                };
             };
             session.PressTimed = (ticks, choice) =>
             {

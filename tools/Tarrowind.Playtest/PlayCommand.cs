@@ -53,6 +53,14 @@ internal static class PlayCommand
         return command;
     }
 
+    /// <summary>Runs and endings for each value of a trait of the run (its start set, its storyline).</summary>
+    private static SortedDictionary<int, object> ByGroup(List<RunResult> results, Func<RunResult, int> key) =>
+        new(results.GroupBy(key).ToDictionary(g => g.Key, g => (object)new
+        {
+            runs = g.Count(),
+            endings = g.Count(r => r.end == RunEnd.Ending),
+        }));
+
     private static int Run(PlayOptions options, FileInfo? json)
     {
         var results = new List<RunResult>();
@@ -66,6 +74,8 @@ internal static class PlayCommand
         }
 
         var pages = results.Select(r => r.pages).Order().ToList();
+        var endingPages = results.Where(r => r.end == RunEnd.Ending).Select(r => r.pages).Order().ToList();
+        var drawn = results.Sum(r => r.drawn);
         var summary = new
         {
             runs = results.Count,
@@ -73,7 +83,14 @@ internal static class PlayCommand
             deaths = results.Count(r => r.end == RunEnd.Death),
             going = results.Count(r => r.end == RunEnd.Going),
             medianPages = pages.Count == 0 ? 0 : pages[pages.Count / 2],
+            medianPagesOfEndings = endingPages.Count == 0 ? 0 : endingPages[endingPages.Count / 2],
+            // Story pages met a second time in the same run, battle pages aside, as a share of all drawn.
+            repeatedPages = drawn == 0 ? 0 : Math.Round((double)results.Sum(r => r.repeated) / drawn, 4),
+            byStartSet = ByGroup(results, r => r.startSet),
+            byStoryline = ByGroup(results, r => r.storyline),
+            perRun = results.Select(r => new { r.seed, r.pages, end = r.end.ToString(), r.storyline, r.startSet, r.drawn, r.repeated }).ToList(),
             restarts = restartCount,
+            stopped = results.Where(r => r.end == RunEnd.Going).Select(r => new { r.seed, r.pages, at = r.problem }).ToList(),
             errors = results.Where(r => r.end == RunEnd.Error).Select(r => new { r.seed, r.problem }).ToList(),
             stuck = results.Where(r => r.end == RunEnd.Stuck).Select(r => new { r.seed, r.problem }).ToList(),
             neverSeen = seen.NeverSeen(),
@@ -104,7 +121,13 @@ internal enum RunEnd
     Stuck,
 }
 
-internal sealed record RunResult(ulong seed, int pages, RunEnd end, string? problem);
+internal sealed record RunResult(ulong seed, int pages, RunEnd end, string? problem)
+{
+    public int storyline { get; init; } = -1;
+    public int startSet { get; init; } = -1;
+    public int drawn { get; init; }
+    public int repeated { get; init; }
+}
 
 /// <summary>Where the built assets lie: beside the program.</summary>
 internal static class ResourcePaths

@@ -30,13 +30,13 @@ internal sealed partial class PlaySession
         if (play.levelPicker.IsOpen)
             return Pick(play.levelPicker, "enterBtn");
         if (play.itemDetail.IsOpen)
-            return ItemWindow(play.itemDetail);
+            return options.careful ? CarefulItemWindow(play.itemDetail) : ItemWindow(play.itemDetail);
         if (play.overflowWindow.IsOpen)
             return Overflow(play.overflowWindow);
         if (play.battle.ActiveInHierarchy)
             return Battle(play.battle);
         if (play.shopPanel.ActiveInHierarchy)
-            return Pick(play.shopPanel, "btn_leave");
+            return options.careful ? CarefulShop() : Pick(play.shopPanel, "btn_leave");
         if (scene.levelUp.IsOpen)
             return LevelUp(scene.levelUp);
         if (scene.statSelect.IsOpen)
@@ -56,6 +56,11 @@ internal sealed partial class PlaySession
         var offered = page.choiceButton.Where(Shown).ToList();
         if (offered.Count == 0)
             return new Choice(null, $"the page offered no way on: {Describe()}");
+        if (options.careful && CarefulBackpack() is { } item)
+            return item;
+        // Gems are never spent: a run lives on the free resurrection alone.
+        if (!ctrl.isAlive && ctrl.ResurrectionPrice > 0 && Data.resurrectionNum < Data.maxResurection && offered.Count > 1)
+            offered.RemoveAt(0);
         // A button that changed nothing the last time (a price the gems do not cover) is passed over.
         var at = (Data.curEventState, Data.curEventType, Data.curEventIndex);
         if (at != lastPage)
@@ -64,7 +69,7 @@ internal sealed partial class PlaySession
         var fresh = offered.Where(b => !tried.Contains(b.Name)).ToList();
         if (fresh.Count > 0)
             offered = fresh;
-        var pick = options.careful ? offered[0] : offered[dice.Range(0, offered.Count)];
+        var pick = options.careful ? CarefulStoryPick(offered) : offered[dice.Range(0, offered.Count)];
         tried.Add(pick.Name);
         return new Choice(pick, null);
     }
@@ -86,7 +91,9 @@ internal sealed partial class PlaySession
     /// <summary>An item waiting for room: take it when a slot is free, use it, or let it go.</summary>
     private static Choice Overflow(Node window)
     {
-        foreach (var name in (string[])["btn_get", "btn_use", "btn_remove"])
+        // With every slot taken the take button only says so: the item is used or let go instead.
+        var full = Data.inventory?.GetEmptyIndex() is null or < 0;
+        foreach (var name in full ? (string[])["btn_use", "btn_remove"] : ["btn_get", "btn_use", "btn_remove"])
         {
             if (Pick(window, name) is { button: not null } choice)
                 return choice;
@@ -113,6 +120,6 @@ internal sealed partial class PlaySession
         var open = popup.View.Rows.Select(r => r.Add).Where(Shown).ToList();
         if (open.Count == 0)
             return new Choice(null, $"the level-up has {popup.Stats.Pool} points that no stat can take: {Describe()}");
-        return new Choice(open[dice.Range(0, open.Count)], null);
+        return options.careful ? CarefulLevelUp(popup, open) : new Choice(open[dice.Range(0, open.Count)], null);
     }
 }

@@ -26,6 +26,9 @@ internal sealed partial class PlaySession : IDisposable
     /// <summary>Pages after which a run that has not ended is stopped and counted as still going.</summary>
     private const int PageLimit = 400;
 
+    /// <summary>Pages played on after a story ending when the adventurer goes on.</summary>
+    private const int PagesAfterEnding = 30;
+
     /// <summary>Presses after which a run is stopped in any case (a run takes about five a page).</summary>
     private const int PressLimit = PageLimit * 12;
 
@@ -103,7 +106,9 @@ internal sealed partial class PlaySession : IDisposable
     private void Boot()
     {
         SoundMgr.Forget();
-        host = new HeadlessHost(SurfaceWidth, SurfaceHeight, seed: seed);
+        // The runs are read from the game's state, never from its pictures: nothing need be drawn,
+        // and the surface is small in case something asks for a picture.
+        host = new HeadlessHost(SurfaceWidth, SurfaceHeight, seed: seed) { DrawsFrames = false };
         Booted?.Invoke(host);
         GameBoot.Start(host.Stage, store, new BootOptions(GameDice.Seeded((seed * 1000) + (ulong)boots)));
         if (boots == 0)
@@ -151,15 +156,27 @@ internal sealed partial class PlaySession : IDisposable
                 pages += run.Watch(Data, Scene.story.ctrl, seen);
                 WatchBattle();
                 if (run.NextStarted)
-                    return new RunResult(seed, pages, run.Result, null);
+                    return Of(run, new RunResult(seed, pages, run.Result, null));
+                // An adventurer who goes on after an ending has had its run; a few pages show that
+                // going on works, and the rest would tell nothing new.
+                if (run.EndingReached && pages - run.Pages >= PagesAfterEnding)
+                    break;
             }
-            return new RunResult(seed, pages, RunEnd.Going, null);
+            if (run.EndingReached)
+                return Of(run, new RunResult(seed, pages, RunEnd.Ending, null));
+            var line = Data.GetMainEventIndex();
+            var stage = line >= 0 ? Data.mainEventList[line] : -1;
+            return Of(run, new RunResult(seed, pages, RunEnd.Going,
+                $"{Describe()}, EXP {Data.GetUserData(StatSlot.Exp)}, storyline {line} at stage {stage}"));
         }
         catch (Exception e)
         {
             return new RunResult(seed, pages, RunEnd.Error, e.GetType().Name + ": " + e.Message + " " + e.StackTrace?.Split('\n')[0].Trim());
         }
     }
+
+    private static RunResult Of(RunWatch run, RunResult result) =>
+        result with { pages = run.Pages, storyline = run.Storyline, startSet = run.StartSet, drawn = run.Drawn, repeated = run.Repeated };
 
     /// <summary>
     /// Presses what the topmost screen offers, or lets time pass until it offers something. Returns

@@ -39,6 +39,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Seconds one frame advances the clock.</summary>
     public double FrameSeconds { get; set; } = 1 / 60.0;
 
+    /// <summary>
+    /// Whether a frame that changed is drawn. A caller that only plays the game through its buttons and
+    /// never looks at the surface turns it off: the layout is still brought up to date on demand.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>How many frames were actually drawn (frames where something changed).</summary>
     public int FramesDrawn { get; private set; }
 
@@ -67,7 +73,7 @@ public sealed class HeadlessHost : IDisposable
         {
             long start = FrameTimed is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
             Stage.Tick(FrameSeconds);
-            bool drawn = Stage.NeedsRedraw;
+            bool drawn = DrawsFrames && Stage.NeedsRedraw;
             if (drawn)
             {
                 Stage.Render(surface.Canvas);

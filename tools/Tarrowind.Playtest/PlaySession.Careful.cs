@@ -1,0 +1,387 @@
+using Tarrowind.Engine.Widgets;
+using Tarrowind.Game.Adventurer;
+using Tarrowind.Game.Data;
+using Tarrowind.Game.Events;
+using Tarrowind.Game.Gear;
+
+namespace Tarrowind.Playtest;
+
+// The careful player: it reads what a page and its buttons tell (the odds, the costs, the foe's
+// chance), weighs each choice by what it may bring and what it may cost at the health it has now,
+// rests and heals when hurt, wears and buys the better gear it can afford, and puts its level-up
+// points where its adventurer is already strong. It plays by the game's rules: it only reads them.
+internal sealed partial class PlaySession
+{
+    /// <summary>A fall, even one a free resurrection undoes, outweighs nearly any gain.</summary>
+    private const float DeathValue = -400f;
+
+    /// <summary>A story ending is what a run is for.</summary>
+    private const float EndingValue = 1000f;
+
+    /// <summary>A step of a storyline or an epilogue earned: the way to an ending.</summary>
+    private const float StoryStepValue = 40f;
+
+    /// <summary>How far ahead a chained page is read, and how much of its best choice counts.</summary>
+    private const int LookAhead = 2;
+
+    private const float ChainShare = 0.8f;
+
+    /// <summary>A piece of gear is worth wearing or buying from this gain of damage times health.</summary>
+    private const float UpgradeGain = 0.04f;
+
+    /// <summary>Below this share of greatest health a remedy is used or bought.</summary>
+    private const float HurtShare = 0.6f;
+
+    private StoryRequirements? readRequirements;
+    private ResultRoll? readRoll;
+    private readonly Dictionary<(int id, int place, int state), float> winRates = [];
+
+    /// <summary>Items the game refused to put on or that changed nothing: not tried again this run.</summary>
+    private readonly HashSet<int> refusedGear = [];
+
+    /// <summary>What the careful player means to do in the item window it opened.</summary>
+    private string? itemIntent;
+
+    private ResultRoll Roll
+    {
+        get
+        {
+            // The rules as the game reads them, built over the same state: the careful player reads
+            // the odds the buttons show and never draws from the game's dice.
+            if (readRoll is null || readRequirements is null)
+            {
+                var groups = new StoryGroups(Data) { items = Data.inventory };
+                readRequirements = new StoryRequirements(Data, groups) { items = Data.inventory };
+                readRoll = new ResultRoll(Data, readRequirements, new Engine.Randomness.SeededRandom(1)) { hardMode = Data.hardMode as Game.Online.IHardModeEventPenalty };
+            }
+            return readRoll;
+        }
+    }
+
+    private static float Stat(int slot) => Data.GetUserData(slot);
+
+    private static float HealthShare => Stat(StatSlot.MaxHealth) <= 0 ? 1f : Stat(StatSlot.Health) / Stat(StatSlot.MaxHealth);
+
+    /// <summary>The story button the careful player presses among those offered.</summary>
+    private Button CarefulStoryPick(List<Button> offered)
+    {
+        var ctrl = Scene.story.ctrl;
+        var buttons = Scene.story.view.choiceButton;
+        var state = Data.curEventState;
+        if (!ctrl.isAlive)
+            return offered[0];
+        // A merchant is always heard out; the shop decides what is worth the gold.
+        if (state == (int)eEventState.eventShop)
+            return offered[0];
+        if (ctrl.isTargetBattle && offered.Count == 2)
+            // Both buttons fight; settling at once is the better chance.
+            return offered[1];
+        var ev = ctrl._eventType >= 0 && ctrl._eventType < ctrl.eventDB.Length
+            && ctrl._eventIndex >= 0 && ctrl._eventIndex < ctrl.eventDB[ctrl._eventType].Count
+            ? ctrl.eventDB[ctrl._eventType][ctrl._eventIndex] : null;
+        if (ev is null || !ChoicesShown(state, ctrl))
+            return offered[0];
+        Button? best = null;
+        var bestValue = float.MinValue;
+        foreach (var button in offered)
+        {
+            var i = Array.IndexOf(buttons, button);
+            if (i < 0 || i >= ev.choice.Count)
+                continue;
+            var value = ChoiceValue(ev, ev.choice[i], LookAhead);
+            if (value > bestValue)
+                (best, bestValue) = (button, value);
+        }
+        return best ?? offered[0];
+    }
+
+    /// <summary>The page shows the choices of its event (a new page or a chained one), not a closing button.</summary>
+    private static bool ChoicesShown(int state, EventCtrl ctrl)
+    {
+        if (state == (int)eEventState.eventBegin)
+            return true;
+        if (state != (int)eEventState.eventChoice || ctrl.isTargetBattle)
+            return false;
+        // After a result the page shows either its closing button or the chained page's choices.
+        var ev = ctrl.eventDB[Data.curEventType];
+        if (Data.curEventIndex < 0 || Data.curEventIndex >= ev.Count)
+            return false;
+        var choice = ev[Data.curEventIndex].choice;
+        if (Data.curEventChoiceIndex < 0 || Data.curEventChoiceIndex >= choice.Count)
+            return false;
+        var results = choice[Data.curEventChoiceIndex].result;
+        return ctrl._resultIndex >= 0 && ctrl._resultIndex < results.Count && results[ctrl._resultIndex].nextEvent >= 0;
+    }
+
+    /// <summary>What a choice is worth on average: each result by its share of the weights.</summary>
+    private float ChoiceValue(EventData page, EventChoice choice, int depth)
+    {
+        if (StoryRequirements.CheckJewel(choice.required) > 0)
+            return float.MinValue / 2;
+        var roll = Roll;
+        var kept = choice.result.Where(r => readRequirements!.CheckRequire(r.required, StoryRequirements.AnySubEvent)).ToList();
+        if (kept.Count == 0)
+            return 0f;
+        var success = roll.GetResultSuccessRate(kept);
+        var weights = kept.Select(r => (float)Math.Max(0, roll.GetTotalChance(r.chance))).ToList();
+        float successWeight = 0f, otherWeight = 0f;
+        for (var k = 0; k < kept.Count; k++)
+        {
+            if (kept[k].type == EventResult.Success)
+                successWeight += weights[k];
+            else
+                otherWeight += weights[k];
+        }
+        var value = 0f;
+        var total = 0f;
+        for (var k = 0; k < kept.Count; k++)
+        {
+            float p;
+            if (successWeight + otherWeight <= 0f)
+                p = k == 0 ? 1f : 0f;
+            else if (kept[k].type == EventResult.Success)
+                p = successWeight > 0 ? success * weights[k] / successWeight : 0f;
+            else
+                p = otherWeight > 0 ? (successWeight > 0 ? 1f - success : 1f) * weights[k] / otherWeight : 0f;
+            value += p * ResultValue(page, kept[k], depth);
+            total += p;
+        }
+        return total > 0 ? value / total : value;
+    }
+
+    /// <summary>What one result is worth: its gains and losses at the health the adventurer has now.</summary>
+    private float ResultValue(EventData page, EventResult result, int depth)
+    {
+        if (result.nextEvent == EventResult.Death)
+            return DeathValue;
+        var value = result.nextEvent == EventResult.StoryEnding ? EndingValue : 0f;
+        var terms = Term.GetFormatData(result.reward);
+        var health = Stat(StatSlot.Health);
+        var sanity = Stat(StatSlot.Sanity);
+        var hurt = 1f - HealthShare;
+        foreach (var term in terms)
+        {
+            if (!Term.IsFull(term))
+                continue;
+            var q = term.quantity;
+            switch (term.type)
+            {
+                case RewardType.Stat:
+                    var slot = Term.Target(term);
+                    if (slot == StatSlot.Health)
+                    {
+                        health += q;
+                        value += q * (q < 0 ? 14f + (30f * hurt) : 6f + (30f * hurt));
+                    }
+                    else if (slot == StatSlot.Sanity)
+                    {
+                        sanity += q;
+                        value += q * 8f;
+                    }
+                    else
+                        value += q * StatWorth(slot);
+                    break;
+                case RewardType.AddItem:
+                case RewardType.WearItem:
+                case RewardType.LegacyItem:
+                    value += 8f;
+                    break;
+                case RewardType.RemoveItem:
+                case RewardType.RemoveGroup:
+                    value -= 6f;
+                    break;
+                case RewardType.SubStoryStage:
+                case RewardType.MainStoryStage:
+                case RewardType.AddSubEpilogue:
+                case RewardType.AddMainEpilogue:
+                    value += StoryStepValue;
+                    break;
+                case RewardType.RemoveSubEpilogue:
+                case RewardType.RemoveMainEpilogue:
+                    value -= StoryStepValue;
+                    break;
+                case RewardType.Ability:
+                    value += q > 0 ? 10f : -10f;
+                    break;
+            }
+        }
+        if (health <= 0 || sanity <= 0)
+            return DeathValue + value;
+        if (BattleTerm.Read(terms, Scene.story.ctrl._enemyData?.DeepCopy(), Data.monsterDB) is { isTargetBattle: true, foe: { } foe })
+            value += BattleValue(foe, result.place, health);
+        if (depth > 0 && result.nextEvent >= 0 && result.nextEvent < Scene.story.ctrl.eventDB[Data.curEventType].Count)
+        {
+            var next = Scene.story.ctrl.eventDB[Data.curEventType][result.nextEvent];
+            var open = next.choice.Where(c => readRequirements!.CheckRequire(c.required, -1)).ToList();
+            if (open.Count > 0)
+                value += ChainShare * open.Max(c => ChoiceValue(next, c, depth - 1));
+        }
+        return value;
+    }
+
+    /// <summary>A lasting gain of a stat, in the same coin as a point of health.</summary>
+    private static float StatWorth(int slot) => slot switch
+    {
+        StatSlot.Exp => 2.5f,
+        StatSlot.Gold => 0.12f,
+        StatSlot.MaxHealth or StatSlot.MaxSanity => 18f,
+        StatSlot.Injury or StatSlot.Anxiety => -14f,
+        StatSlot.Str or StatSlot.Dex or StatSlot.Int or StatSlot.Cha or StatSlot.Con or StatSlot.Wis => 7f,
+        _ => 0f,
+    };
+
+    /// <summary>A fight as the battle buttons would show it: the win, or a defeat at the health left.</summary>
+    private float BattleValue(MonsterData foe, int place, float health)
+    {
+        var key = (foe.id, place, foe.startState);
+        if (!winRates.TryGetValue(key, out var w))
+            winRates[key] = w = Scene.play.battle.GetWinRateForEvent(foe, place);
+        // A lost fight costs health; with little left it is a fall.
+        var defeat = health <= 2 ? DeathValue * 0.6f : -30f - (20f * (1f - HealthShare));
+        return (w * 30f) + ((1f - w) * defeat);
+    }
+
+    /// <summary>The careful level-up: two points of three to the best stat, one to CON for health.</summary>
+    private Choice CarefulLevelUp(LevelUpPopup popup, List<Button> open)
+    {
+        var values = popup.Stats.Values;
+        var rows = popup.View.Rows;
+        int Position(Button b) => Enumerable.Range(0, rows.Count).First(i => rows[i].Add == b);
+        const int con = 4;
+        var spent = values.Sum();
+        var conButton = open.FirstOrDefault(b => Position(b) == con);
+        if (conButton is not null && spent % 3 == 0)
+            return new Choice(conButton, null);
+        var best = open.OrderByDescending(b => values[Position(b)]).ThenBy(Position).First();
+        return new Choice(best, null);
+    }
+
+    /// <summary>
+    /// Between pages, before a choice: uses a remedy when hurt and puts on the better gear carried.
+    /// Opens the item's window as a tap on its icon does and returns the window's button, or null.
+    /// </summary>
+    private Choice? CarefulBackpack()
+    {
+        var inventory = Data.inventory;
+        var equipment = Data.equipment;
+        if (inventory is null || equipment is null || !Scene.story.ctrl.isAlive)
+            return null;
+        var items = inventory.items;
+        if (HealthShare < HurtShare || Stat(StatSlot.Sanity) <= 1)
+        {
+            for (var slot = 0; slot < items.Count; slot++)
+            {
+                if (!items[slot].IsEmpty && Heals(items[slot]) > 0)
+                    return OpenItem(items[slot], slot, "btn_use");
+            }
+        }
+        for (var slot = 0; slot < items.Count; slot++)
+        {
+            var item = items[slot];
+            if (!item.IsEmpty && !refusedGear.Contains(item.index) && UpgradeOf(item) > UpgradeGain)
+            {
+                refusedGear.Add(item.index);
+                return OpenItem(item, slot, "btn_equip");
+            }
+        }
+        return null;
+    }
+
+    private Choice? OpenItem(Item item, int slot, string intent)
+    {
+        Scene.play.itemDetail.Show(item, Game.Adventurer.ItemDetailContext.Backpack, slot);
+        itemIntent = intent;
+        return Pick(Scene.play.itemDetail, intent) is { button: not null } press ? press : null;
+    }
+
+    /// <summary>The health (or sanity) a consumable gives back; 0 for anything else.</summary>
+    private static float Heals(Item item)
+    {
+        if (item.category != ItemCategory.Consumable || string.IsNullOrEmpty(item.effect))
+            return 0f;
+        var restore = 0f;
+        foreach (var term in Term.GetFormatData(item.effect))
+        {
+            if (Term.IsFull(term) && term.type == RewardType.Stat && Term.Target(term) is StatSlot.Health or StatSlot.Sanity)
+                restore += term.quantity;
+        }
+        return restore;
+    }
+
+    /// <summary>
+    /// The gain of damage times health that wearing the item would bring, as a share: the item in the
+    /// slot its kind goes to, in place of what is worn there (a two-hander takes the off hand too).
+    /// </summary>
+    private static float UpgradeOf(Item item)
+    {
+        var equipment = Data.equipment!;
+        if (item.category is not (ItemCategory.OneHanded or ItemCategory.TwoHanded or ItemCategory.OffHand or ItemCategory.Armour))
+            return 0f;
+        if (item.category == ItemCategory.Armour && item.subCategory == ItemKind.HeavyArmour
+            && Stat(StatSlot.Str) < Equipment.MinStrForHeavyGear)
+            return 0f;
+        var slot = item.category == ItemCategory.OneHanded ? (int)eEquip.MainHand : equipment.GetSlotIndex(item.category);
+        if (slot < 0)
+            return 0f;
+        var worn = equipment.items;
+        float damage = equipment.GetTotalDmg(), health = equipment.GetTotalHp();
+        float oldDamage = 0f, oldHealth = 0f;
+        void Take(int s)
+        {
+            if (worn[s].IsEmpty)
+            {
+                // An empty main hand still punches; an empty body slot is plain clothes.
+                oldDamage += s == (int)eEquip.MainHand ? damage * 0.5f : 0f;
+                oldHealth += s == (int)eEquip.Body ? 40f + (0.4f * Stat(StatSlot.Con)) + (0.4f * Stat(StatSlot.Wis)) : 0f;
+                return;
+            }
+            oldDamage += equipment.GetBaseDmgForItem(worn[s], s);
+            oldHealth += equipment.GetHpForItem(worn[s], s);
+        }
+        Take(slot);
+        if (item.category == ItemCategory.TwoHanded)
+            Take((int)eEquip.SubHand);
+        var newDamage = Math.Max(1f, damage - oldDamage + equipment.GetBaseDmgForItem(item, slot));
+        var newHealth = Math.Max(1f, health - oldHealth + equipment.GetHpForItem(item, slot));
+        return (newDamage * newHealth / (damage * health)) - 1f;
+    }
+
+    /// <summary>In the shop: a remedy when hurt, else the best upgrade within the purse, else leave.</summary>
+    private Choice CarefulShop()
+    {
+        var shop = Scene.play.shop;
+        var gold = Stat(StatSlot.Gold);
+        var room = Data.inventory?.GetEmptyIndex() >= 0;
+        int pick = -1;
+        var bestScore = 0f;
+        for (var i = 0; i < shop.items.Count && room; i++)
+        {
+            var ware = shop.items[i];
+            if (ware.IsEmpty || shop.trade.BuyPrice(ware) > gold || refusedGear.Contains(-1 - i))
+                continue;
+            var score = HealthShare < HurtShare && Heals(ware) > 0 ? 1f : UpgradeOf(ware);
+            if (score > bestScore && score > UpgradeGain)
+                (pick, bestScore) = (i, score);
+        }
+        if (pick >= 0)
+        {
+            // Each ware is looked at once a visit, bought or not.
+            refusedGear.Add(-1 - pick);
+            itemIntent = "btn_buy";
+            if (Pick(Scene.play.shopPanel, "ware" + pick.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { button: not null } ware)
+                return ware;
+        }
+        refusedGear.RemoveWhere(i => i < 0);
+        return Pick(Scene.play.shopPanel, "btn_leave");
+    }
+
+    /// <summary>The item window that the careful player opened: the button it opened it for, else close.</summary>
+    private Choice CarefulItemWindow(Game.Adventurer.ItemDetailPopup window)
+    {
+        var intent = itemIntent;
+        itemIntent = null;
+        if (intent is not null && Pick(window, intent) is { button: not null } press)
+            return press;
+        return Pick(window, "btn_cancel");
+    }
+}
