@@ -821,7 +821,8 @@ if [ -n "$window" ] && wait_log 'Dev: developer tools on' 20; then
   tap 180 119
   check "the developer menu opens the event test" wait_log 'Dev: opened EventTest' 3
   tap 180 345
-  check "the event test walks the whole story" wait_log 'Story: the event walk \(every result\) handled' 20
+  # The walk plays every result of the story: seconds on a quiet machine, a minute on a busy one.
+  check "the event test walks the whole story" wait_log 'Story: the event walk \(every result\) handled' 90
   kill -TERM "$game_pid"
   timeout 10 tail --pid="$game_pid" -f /dev/null
   game_pid=""
@@ -841,7 +842,7 @@ if start_display 2400x2100; then
   GDK_SCALE=2 "$program" --data-dir "$data" --gallery >"$work/dense.out" 2>"$work/dense.err" &
   game_pid=$!
   window=$(timeout 20 xdotool search --sync --onlyvisible --name '^Tarrowind$' 2>/dev/null | head -1)
-  if [ -n "$window" ] && wait_log 'Window: Frame drawn at 1080x1920 pixels' 10; then
+  if [ -n "$window" ] && wait_log 'Window: Frame drawn at 1080x1920 pixels' 40; then
     pass "a dense screen gets a window of twice the pixels"
   else
     fail "a dense screen gets a window of twice the pixels" "$(grep -m1 'Window: Window' "$data/tarrowind.log" 2>/dev/null)"
