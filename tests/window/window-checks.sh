@@ -582,6 +582,7 @@ found_items() { perl -MMIME::Base64 -ne 'if (/"bookItem": "([^"]+)"/) { my $b = 
     my $n = unpack("V", substr($b, $i + 5, 4)); print scalar(grep { $_ == '"$1"' } unpack("l<$n", substr($b, $i + 10, 4 * $n))), "\n" }' "$data/prefs.json"; }
 if start_game; then
   sleep 1.5
+  import -window "$window" "$work/title-plain.png"
   tap 180 320
   wait_log 'Story: adventure 1 started' 5
   # The starting items' toasts fade first; then the book, its item tab and the collect-all button.
@@ -705,6 +706,11 @@ if start_game; then
       tap 180 423
       sleep 0.8
     done
+    # And the second title background, which the next launch shows.
+    tap 331 187
+    sleep 0.8
+    tap 180 333
+    sleep 0.8
     tap 335 112
     sleep 1
     status_corner worn-status
@@ -718,11 +724,18 @@ if start_game; then
     stop_game
     if start_game; then
       sleep 1.5
+      import -window "$window" "$work/title-worn.png"
       stop_game
+      changed=$(compare -metric AE "$work/title-plain.png" "$work/title-worn.png" null: 2>&1 | grep -oE '^[0-9]+')
+      if [ "${changed:-0}" -gt 20000 ]; then
+        pass "the title background worn shows on the title at the next launch"
+      else
+        fail "the title background worn shows on the title at the next launch" "${changed:-no} pixels changed"
+      fi
       kept="$(found_items 1)|$(saved_entry bookMainEpHint 0)|$(saved_entry bookMonster 0)|$(saved_entry pathClaim0 0)"
       kept="$kept|$(saved_entry mainEventBuy 0)$(saved_entry traitBuy 1)$(saved_entry subEventBuy 0)|$(saved_entry subEventActive 0)|$(saved_flags BaseSubEventActive | cut -c1-3)"
-      kept="$kept|$(grep -cE '"cur(PortraitFrame|Nameplate|HpBar)": 1,' "$data/prefs.json")|$(saved_int jewel)"
-      if [ "$kept" = "0|1|4|2|111|1|101|3|191" ]; then
+      kept="$kept|$(grep -cE '"cur(PortraitFrame|Nameplate|HpBar|StartBg)": 1,' "$data/prefs.json")|$(saved_int jewel)"
+      if [ "$kept" = "0|1|4|2|111|1|101|4|191" ]; then
         pass "the book, the paths and the gem shop keep everything over a restart"
       else
         fail "the book, the paths and the gem shop keep everything over a restart" "$kept"

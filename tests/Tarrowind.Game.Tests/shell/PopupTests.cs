@@ -30,6 +30,25 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void A_short_message_stands_in_the_middle_of_its_window_and_a_long_one_starts_at_the_top()
+    {
+        using var shell = Ready();
+        var popup = shell.Shell.popups.defaultPopup;
+        var scroll = shell.Find<Tarrowind.Engine.Nodes.Node>("DefaultPopup/Scroll View");
+        float Above() => popup.text.WorldRect.Top - scroll.WorldRect.Top;
+        float Below() => scroll.WorldRect.Bottom - (popup.text.WorldRect.Top + popup.text.TextInfo.ContentHeight);
+
+        popup.Show("Got 2 Gems!");
+        shell.Host.Step();
+        Assert.True(Above() > 20 && Math.Abs(Above() - Below()) < 2, $"{Above()} above, {Below()} below");
+
+        popup.Show(string.Join(" ", Enumerable.Repeat("A long road runs east of the village.", 20)));
+        shell.Host.Step();
+        Assert.True(Math.Abs(Above()) < 1, $"{Above()} above");
+        Assert.Equal(new System.Numerics.Vector2(DefaultPopup.DefaultWidth, DefaultPopup.DefaultHeight), popup.Frame.SizeDelta);
+    }
+
+    [Fact]
     public void A_tall_message_keeps_its_size_for_the_next_unless_that_one_gives_its_own_and_a_picture_does_not_linger()
     {
         using var shell = Ready();

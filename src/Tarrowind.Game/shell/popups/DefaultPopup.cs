@@ -27,6 +27,7 @@ public sealed class DefaultPopup : PopupWindow
 
     private readonly Picture image;
     private readonly ScrollView scroll;
+    private readonly StackLayout stack;
     private readonly Button ok;
 
     public DefaultPopup(string name = "DefaultPopup") : base(name, DefaultWidth, DefaultHeight)
@@ -36,7 +37,8 @@ public sealed class DefaultPopup : PopupWindow
         scroll = Add(new ScrollView("Scroll View"));
         // The text keeps clear of the scroll bar at the right edge, and by as much at the left, so that
         // centred lines stay centred.
-        scroll.Content.LayoutGroup = new StackLayout(StackDirection.Vertical) { StretchAcross = true, Padding = new Padding(BarRoom, 0, BarRoom, 0) };
+        stack = new StackLayout(StackDirection.Vertical) { StretchAcross = true, Padding = new Padding(BarRoom, 0, BarRoom, 0) };
+        scroll.Content.LayoutGroup = stack;
         scroll.Content.ContentFit = ContentFit.Height;
         text = scroll.Content.Add(new ShellText("Text") { FontSize = ShellUi.BodySize, WordWrap = true, HorizontalAlignment = HorizontalAlignment.Center });
         var buttons = Add(new Node("Button Group"));
@@ -83,6 +85,7 @@ public sealed class DefaultPopup : PopupWindow
         Open();
         EnsureLayout();
         text.Text = TextUtil.Fix(new PlainTextNodeElement(text), _str ?? "");
+        CentreShortText();
         if (maxhegiht > 0)
             scroll.NormalizedPosition = new Vector2(0, 1);
     }
@@ -95,6 +98,21 @@ public sealed class DefaultPopup : PopupWindow
         LayoutParts();
         text.Text = _str ?? "";
         Open();
+        EnsureLayout();
+        CentreShortText();
+    }
+
+    /// <summary>
+    /// A message shorter than the window stands in the middle of the room above the button, not atop
+    /// an empty box; a longer one starts at the top and scrolls.
+    /// </summary>
+    private void CentreShortText()
+    {
+        float room = scroll.Size.Y;
+        float needed = text.PreferredHeightOf(text.Text, scroll.Size.X - (2 * BarRoom));
+        float above = MathF.Floor(Math.Max(0, (room - needed) / 2));
+        stack.Padding = new Padding(BarRoom, above, BarRoom, 0);
+        scroll.Content.MarkLayoutDirty();
     }
 
     public void Hide()
