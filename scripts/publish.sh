@@ -93,6 +93,8 @@ for rid in "${rids[@]}"; do
   dotnet publish src/Tarrowind.Desktop -c Release -r "$rid" --self-contained --nologo -v quiet \
     -p:ContinuousIntegrationBuild=true -p:PublishReadyToRun=true \
     -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -o "$dir"
+  # The drawing library's native debug symbols are for its own makers, and would double the size.
+  rm -f "$dir/libSkiaSharp.pdb"
   write_licences "$dir" "$rid"
   echo "   $(du -sh "$dir" | cut -f1), $(ls "$dir/licences" | wc -l) licence files"
 done
