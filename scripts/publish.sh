@@ -88,10 +88,13 @@ for rid in "${rids[@]}"; do
   dir="$out/Tarrowind-$rid"
   echo "== $rid -> $dir"
   rm -rf "$dir"
-  # Source paths in the symbols are written as /_/, not as the folder the build was made in.
+  # Source paths in the symbols are written as /_/, not as the folder the build was made in; the code
+  # is compiled ahead for the system, so that a launch does not wait for it to be compiled.
   dotnet publish src/Tarrowind.Desktop -c Release -r "$rid" --self-contained --nologo -v quiet \
-    -p:ContinuousIntegrationBuild=true \
+    -p:ContinuousIntegrationBuild=true -p:PublishReadyToRun=true \
     -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -o "$dir"
+  # The drawing library's native debug symbols are for its own makers, and would double the size.
+  rm -f "$dir/libSkiaSharp.pdb"
   write_licences "$dir" "$rid"
   echo "   $(du -sh "$dir" | cut -f1), $(ls "$dir/licences" | wc -l) licence files"
 done

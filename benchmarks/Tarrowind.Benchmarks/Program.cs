@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Tarrowind.Benchmarks;
 
-// "busy-page [picture.png]", "book-items ASSETS", "estimate", "battle-frame" and "whole-run [RUNS] [SEED] [disk|memory]"
+// "busy-page [picture.png]", "book-items ASSETS", "estimate", "battle-frame", "boot" and "whole-run [RUNS] [SEED] [disk|memory]"
 // print quick reports; anything else goes to the benchmark harness.
 if (args is ["busy-page", ..])
     return QuickFrameReport.Run(args.Length > 1 ? args[1] : null);
@@ -11,6 +11,8 @@ if (args is ["estimate"])
     return Tarrowind.Benchmarks.Battle.EstimateBenchmark.Report();
 if (args is ["battle-frame"])
     return Tarrowind.Benchmarks.Battle.BattleFrameBenchmark.Report();
+if (args is ["boot"])
+    return BootReport.Run();
 if (args is ["whole-run", ..])
 {
     return WholeRunReport.Run(

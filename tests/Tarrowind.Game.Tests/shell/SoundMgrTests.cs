@@ -29,6 +29,30 @@ public sealed class SoundMgrTests
     }
 
     [Fact]
+    public void The_slot_tracks_are_read_once_each_when_they_first_play_not_at_start()
+    {
+        var read = new List<string>();
+        AudioClip? Counting(string path)
+        {
+            read.Add(path);
+            return path.EndsWith("battle_2", StringComparison.Ordinal) ? null : Clip(path);
+        }
+        using var shell = new ShellHost(clips: Counting);
+        var sound = shell.Shell.sound;
+        Assert.Equal(["BGM/bgm_0"], read.Where(p => p.StartsWith("BGM/", StringComparison.Ordinal)));
+
+        sound.ChangeBGM(eBGM.battle_1);
+        sound.ChangeBGM(eBGM.basic);
+        sound.ChangeBGM(eBGM.battle_1);
+        Assert.Equal("BGM/battle_1", sound.BackSound.Clip?.Name);
+        // A track that is missing plays as silence and is not looked for at every fight.
+        sound.ChangeBGM(eBGM.battle_2);
+        sound.ChangeBGM(eBGM.battle_2);
+        Assert.Null(sound.BackSound.Clip);
+        Assert.Equal(["BGM/bgm_0", "BGM/battle_1", "BGM/battle_2"], read.Where(p => p.StartsWith("BGM/", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void With_music_off_a_new_track_is_loaded_but_nothing_plays()
     {
         using var shell = new ShellHost(clips: Clip);

@@ -78,8 +78,6 @@ public sealed class SoundMgr
         var mgr = new SoundMgr(mixer, loadClip, cosmetic);
         foreach (var sound in Enum.GetValues<eSound>())
             mgr.soundList[(int)sound] = loadClip(SoundPaths.Effect(sound));
-        for (int slot = 1; slot < mgr.bgmList.Length; slot++)
-            mgr.bgmList[slot] = loadClip(SoundPaths.SlotMusic[slot - 1]);
         for (int i = 0; i < mgr.attackEffectList.Length; i++)
             mgr.attackEffectList[i] = loadClip(SoundPaths.Attack(i / SoundPaths.TakesPerAttackGroup, i % SoundPaths.TakesPerAttackGroup));
         instance = mgr;
@@ -148,7 +146,7 @@ public sealed class SoundMgr
             BackSound.Clip = null;
             return;
         }
-        var clip = bgmList[(int)_bgm];
+        var clip = SlotMusic(_bgm);
         if (BackSound.IsPlaying && BackSound.Clip != null && BackSound.Clip.Name == clip?.Name)
             return;
         BackSound.Stop();
@@ -156,6 +154,24 @@ public sealed class SoundMgr
         BackSound.Play();
         BackSound.Volume = 1f;
     }
+
+    /// <summary>
+    /// The track of a music slot. The fight, ending and gem-shop tracks are long: each is read the first
+    /// time it plays rather than at start, so that the game opens without reading every track and holds
+    /// in memory only those the player has heard. A track that cannot be read is not asked for again.
+    /// </summary>
+    private AudioClip? SlotMusic(eBGM slot)
+    {
+        int i = (int)slot;
+        if (slot != eBGM.basic && bgmList[i] is null && !slotMusicRead[i])
+        {
+            slotMusicRead[i] = true;
+            bgmList[i] = loadClip(SoundPaths.SlotMusic[i - 1]);
+        }
+        return bgmList[i];
+    }
+
+    private readonly bool[] slotMusicRead = new bool[Enum.GetValues<eBGM>().Length];
 
     /// <summary>Makes track <paramref name="index"/> the ordinary music and plays it.</summary>
     public void ChangeBGMSource(int index)
