@@ -233,7 +233,7 @@ public static class AdventurerShots
     private const string LongName = "Bartholomew";
     private static readonly Events.StartJson ShotNames = new() { nameMan = [LongName], nameWoman = ["Gwendolyn"] };
 
-    private static StartPopup NewRun(DataMgr data) => new(data, new SeededRandom(5), NoStart.Instance, () => ShotNames);
+    private static StartPopup NewRun(DataMgr data) => new(data, new SeededRandom(5), NoStart.Instance, () => ShotNames, ShotPicture);
 
     private static int LongestItemSet()
     {

@@ -1,10 +1,12 @@
 using System.Globalization;
+using Tarrowind.Engine.Drawing;
 using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Engine.Text;
 using Tarrowind.Engine.Widgets;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
+using Tarrowind.Game.Online;
 using Tarrowind.Game.Shell;
 using Tarrowind.Game.Text;
 
@@ -29,9 +31,12 @@ public sealed class StartPopup : PopupWindow, INewRunPopup
     private readonly IRunStart runStart;
     private readonly Func<StartJson?> names;
 
-    public StartPopup(DataMgr data, IRandomSource random, IRunStart runStart, Func<StartJson?> names)
+    private readonly Func<string, Sprite?>? pictures;
+
+    public StartPopup(DataMgr data, IRandomSource random, IRunStart runStart, Func<StartJson?> names, Func<string, Sprite?>? pictures = null)
         : base("StartPopup", FrameWidth, FrameHeight)
     {
+        this.pictures = pictures;
         this.data = data ?? throw new ArgumentNullException(nameof(data));
         this.random = random ?? throw new ArgumentNullException(nameof(random));
         this.runStart = runStart ?? throw new ArgumentNullException(nameof(runStart));
@@ -45,7 +50,10 @@ public sealed class StartPopup : PopupWindow, INewRunPopup
         Body.HorizontalAlignment = HorizontalAlignment.Center;
         hardModeLayout = content.Add(new Button("hardModeLayout") { BaseColor = SkiaSharp.SKColors.Transparent });
         hardModeLayout.Place(Inset, 140, inner, 36);
-        hardModeLevelPopupText1 = ShellUi.Text(hardModeLayout, "txt_caption", 4, 0, (inner / 2) - 4, 36);
+        // The row opens the difficulty picker: framed like the buttons' kin, with the level's mark beside its name.
+        hardModeLayout.Add(new Panel("frame") { Fill = SkiaSharp.SKColors.Transparent, CornerRadius = 6, ReceivesInput = false }).Stretch();
+        hardModeLevelPopupImage = hardModeLayout.Add(new Picture("hardModeLevelPopupImage") { PreserveAspect = true, ReceivesInput = false });
+        hardModeLevelPopupText1 = ShellUi.Text(hardModeLayout, "txt_caption", 10, 0, (inner / 2) - 10, 36);
         hardModeLevelPopupText1.VerticalAlignment = VerticalAlignment.Middle;
         hardModeLevelPopupText2 = ShellUi.Text(hardModeLayout, "txt_level", inner / 2, 0, (inner / 2) - 28, 36);
         hardModeLevelPopupText2.VerticalAlignment = VerticalAlignment.Middle;
@@ -98,6 +106,9 @@ public sealed class StartPopup : PopupWindow, INewRunPopup
 
     public Button hardModeLayout { get; }
 
+    /// <summary>The mark of the chosen difficulty, left of its name.</summary>
+    public Picture hardModeLevelPopupImage { get; }
+
     public ShellText hardModeLevelPopupText1 { get; }
 
     public ShellText hardModeLevelPopupText2 { get; }
@@ -119,13 +130,16 @@ public sealed class StartPopup : PopupWindow, INewRunPopup
     public void Show()
     {
         int l = TextLanguage.Current;
-        string number = l == TextLanguage.English ? Events.EventCtrl.AddOrdinal(data.playedNum) : data.playedNum.ToString(CultureInfo.InvariantCulture);
+        string number = l == TextLanguage.English ? EventCtrl.AddOrdinal(data.playedNum) : data.playedNum.ToString(CultureInfo.InvariantCulture);
         Title.Text = TextUtil.Fix(string.Format(CultureInfo.InvariantCulture, Str.startPopuptitle[l], number));
-        Body.Text = TextUtil.Fix(new PlainTextNodeElement(Body), Str.startPopupContent[l]);
         ShellUi.SetLabel(RandomButton, Str.randomStart[l]);
         ShellUi.SetLabel(SelectButton, Str.customStart[l]);
         // Opened first, so that the gift's message comes to lie over the popup, not under it.
         Open();
+        // Laid out before the body is set: Arabic is wrapped by hand to the width the body has in the
+        // window as shown, and would otherwise be wrapped to no width and run off both sides.
+        EnsureLayout();
+        Body.Text = TextUtil.Fix(new PlainTextNodeElement(Body), Str.startPopupContent[l]);
         if (!data.firstReward && data.playedNum == GiftAdventure)
         {
             data.jewel += firstReward;
@@ -170,7 +184,15 @@ public sealed class StartPopup : PopupWindow, INewRunPopup
         hardModeLevelPopupText1.Text = TextUtil.Fix(Str.difficulty[l]);
         int level = Math.Clamp(data.hardModeLevel, 0, Str.hardModeLevelName.Length - 1);
         hardModeLevelPopupText2.Text = TextUtil.Fix(Str.hardModeLevelName[level][l]);
+        var mark = HardModeMarks.Load(pictures, level);
+        hardModeLevelPopupImage.Sprite = mark;
+        hardModeLevelPopupImage.Active = mark is not null;
+        var name = hardModeLevelPopupText2;
+        float nameWidth = Math.Min(name.SizeDelta.X, name.PreferredWidth());
+        hardModeLevelPopupImage.Place(name.AnchoredPosition.X + name.SizeDelta.X - nameWidth - MarkSize - 6, (36 - MarkSize) / 2, MarkSize, MarkSize);
     }
+
+    private const float MarkSize = 28;
 
     public void ShowModeLevelPopup() => OpenLevelPicker?.Invoke();
 

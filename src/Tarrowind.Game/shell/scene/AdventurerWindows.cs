@@ -40,7 +40,7 @@ public sealed class AdventurerWindows
 
         var statSelect = new StatSelectPopup(data, ruleDice, StoryWait, status.ShowStatInfo);
         var customStart = new StartSelectPopup(data, ruleDice, ctrl, Names, statSelect, loadSprite);
-        var newRun = new StartPopup(data, ruleDice, ctrl, Names) { OpenEditor = customStart.Show };
+        var newRun = new StartPopup(data, ruleDice, ctrl, Names, loadSprite) { OpenEditor = customStart.Show };
         customStart.Start = newRun;
         var levelUp = new LevelUpPopup(data, managers.equipment, StoryWait, status.ShowStatInfo);
         foreach (var window in new PopupWindow[] { newRun, customStart, statSelect, levelUp })
