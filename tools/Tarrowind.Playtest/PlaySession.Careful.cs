@@ -58,7 +58,13 @@ internal sealed partial class PlaySession
 
     private static float Stat(int slot) => Data.GetUserData(slot);
 
-    private static float HealthShare => Stat(StatSlot.MaxHealth) <= 0 ? 1f : Stat(StatSlot.Health) / Stat(StatSlot.MaxHealth);
+    /// <summary>How whole the adventurer is: the lower of health and sanity, each as a share of its greatest.</summary>
+    private static float HealthShare => Math.Min(Share(StatSlot.Health, StatSlot.MaxHealth), Share(StatSlot.Sanity, StatSlot.MaxSanity));
+
+    private static float Share(int slot, int max) => Stat(max) <= 0 ? 1f : Stat(slot) / Stat(max);
+
+    /// <summary>Either health or sanity is down to its last point.</summary>
+    private static bool LastBreath => Stat(StatSlot.Health) <= 1 || Stat(StatSlot.Sanity) <= 1;
 
     /// <summary>The story button the careful player presses among those offered.</summary>
     private Button CarefulStoryPick(List<Button> offered)
@@ -130,15 +136,15 @@ internal sealed partial class PlaySession
         if (!kept.Any(r => r.type == EventResult.Success))
             return 0f;
         var p = roll.GetResultSuccessRate(kept);
-        var cost = Stat(StatSlot.Health) <= 1 ? LastBreathCost : FailureCost + (HurtFailureCost * hurt);
+        var cost = LastBreath ? LastBreathCost : FailureCost + (HurtFailureCost * hurt);
         return (p * SuccessValue) - ((1f - p) * cost);
     }
 
-    /// <summary>A rest, as its label says: every result gives health back and none takes any.</summary>
+    /// <summary>A rest, as its label says: every result gives health or sanity back and none takes any.</summary>
     private static bool IsRest(EventResult result)
     {
         var health = Term.GetFormatData(result.reward)
-            .Where(t => Term.IsFull(t) && t.type == RewardType.Stat && Term.Target(t) == StatSlot.Health)
+            .Where(t => Term.IsFull(t) && t.type == RewardType.Stat && Term.Target(t) is StatSlot.Health or StatSlot.Sanity)
             .Select(t => t.quantity).ToList();
         return health.Count > 0 && health.All(q => q > 0);
     }
@@ -169,7 +175,7 @@ internal sealed partial class PlaySession
         if (inventory is null || equipment is null || !Scene.story.ctrl.isAlive)
             return null;
         var items = inventory.items;
-        if (HealthShare < HurtShare || Stat(StatSlot.Sanity) <= 1)
+        if (HealthShare < HurtShare)
         {
             for (var slot = 0; slot < items.Count; slot++)
             {
@@ -196,7 +202,7 @@ internal sealed partial class PlaySession
         return Pick(Scene.play.itemDetail, intent) is { button: not null } press ? press : null;
     }
 
-    /// <summary>The health (or sanity) a consumable gives back; 0 for anything else.</summary>
+    /// <summary>What a consumable gives back of the one that is lower, health or sanity; 0 for anything else.</summary>
     private static float Heals(Item item)
     {
         if (item.category != ItemCategory.Consumable || string.IsNullOrEmpty(item.effect))
@@ -204,7 +210,8 @@ internal sealed partial class PlaySession
         var restore = 0f;
         foreach (var term in Term.GetFormatData(item.effect))
         {
-            if (Term.IsFull(term) && term.type == RewardType.Stat && Term.Target(term) is StatSlot.Health or StatSlot.Sanity)
+            var mends = Share(StatSlot.Health, StatSlot.MaxHealth) <= Share(StatSlot.Sanity, StatSlot.MaxSanity) ? StatSlot.Health : StatSlot.Sanity;
+            if (Term.IsFull(term) && term.type == RewardType.Stat && Term.Target(term) == mends)
                 restore += term.quantity;
         }
         return restore;
