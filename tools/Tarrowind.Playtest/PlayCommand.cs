@@ -88,7 +88,10 @@ internal static class PlayCommand
             repeatedPages = drawn == 0 ? 0 : Math.Round((double)results.Sum(r => r.repeated) / drawn, 4),
             byStartSet = ByGroup(results, r => r.startSet),
             byStoryline = ByGroup(results, r => r.storyline),
-            perRun = results.Select(r => new { r.seed, r.pages, end = r.end.ToString(), r.storyline, r.startSet, r.drawn, r.repeated }).ToList(),
+            // Where adventurers first fell, by list and by what ran out.
+            falls = results.Where(r => r.fellAt is not null).GroupBy(r => string.Join(' ', r.fellAt!.Split(' ').Where((_, i) => i != 1)))
+                .OrderByDescending(g => g.Count()).ToDictionary(g => g.Key, g => g.Count()),
+            perRun = results.Select(r => new { r.seed, r.pages, end = r.end.ToString(), r.storyline, r.startSet, r.drawn, r.repeated, r.fellAt }).ToList(),
             restarts = restartCount,
             stopped = results.Where(r => r.end == RunEnd.Going).Select(r => new { r.seed, r.pages, at = r.problem }).ToList(),
             errors = results.Where(r => r.end == RunEnd.Error).Select(r => new { r.seed, r.problem }).ToList(),
@@ -127,6 +130,7 @@ internal sealed record RunResult(ulong seed, int pages, RunEnd end, string? prob
     public int startSet { get; init; } = -1;
     public int drawn { get; init; }
     public int repeated { get; init; }
+    public string? fellAt { get; init; }
 }
 
 /// <summary>Where the built assets lie: beside the program.</summary>

@@ -6,25 +6,24 @@ using Tarrowind.Game.Gear;
 
 namespace Tarrowind.Playtest;
 
-// The careful player: it reads what a page and its buttons tell (the odds, the costs, the foe's
-// chance), weighs each choice by what it may bring and what it may cost at the health it has now,
-// rests and heals when hurt, wears and buys the better gear it can afford, and puts its level-up
-// points where its adventurer is already strong. It plays by the game's rules: it only reads them.
+// The careful player: it reads what the buttons tell (the odds, the price), takes a chance only when
+// the odds are good for the health it has left, rests and heals when hurt, wears and buys the better
+// gear it can afford, and puts its level-up points where its adventurer is already strong. It plays
+// by the game's rules and knows no more of a choice than its button shows.
 internal sealed partial class PlaySession
 {
-    /// <summary>A fall, even one a free resurrection undoes, outweighs nearly any gain.</summary>
-    private const float DeathValue = -400f;
+    /// <summary>What a success is worth against a sure step, which is worth nothing.</summary>
+    private const float SuccessValue = 10f;
 
-    /// <summary>A story ending is what a run is for.</summary>
-    private const float EndingValue = 1000f;
+    /// <summary>What a failure costs when unhurt, how much more when badly hurt, and at the last point of health.</summary>
+    private const float FailureCost = 4f;
 
-    /// <summary>A step of a storyline or an epilogue earned: the way to an ending.</summary>
-    private const float StoryStepValue = 40f;
+    private const float HurtFailureCost = 30f;
 
-    /// <summary>How far ahead a chained page is read, and how much of its best choice counts.</summary>
-    private const int LookAhead = 2;
+    private const float LastBreathCost = 60f;
 
-    private const float ChainShare = 0.8f;
+    /// <summary>A rest is worth this much to an adventurer at no health at all.</summary>
+    private const float RestValue = 40f;
 
     /// <summary>A piece of gear is worth wearing or buying from this gain of damage times health.</summary>
     private const float UpgradeGain = 0.04f;
@@ -34,7 +33,6 @@ internal sealed partial class PlaySession
 
     private StoryRequirements? readRequirements;
     private ResultRoll? readRoll;
-    private readonly Dictionary<(int id, int place, int state), float> winRates = [];
 
     /// <summary>Items the game refused to put on or that changed nothing: not tried again this run.</summary>
     private readonly HashSet<int> refusedGear = [];
@@ -60,7 +58,13 @@ internal sealed partial class PlaySession
 
     private static float Stat(int slot) => Data.GetUserData(slot);
 
-    private static float HealthShare => Stat(StatSlot.MaxHealth) <= 0 ? 1f : Stat(StatSlot.Health) / Stat(StatSlot.MaxHealth);
+    /// <summary>How whole the adventurer is: the lower of health and sanity, each as a share of its greatest.</summary>
+    private static float HealthShare => Math.Min(Share(StatSlot.Health, StatSlot.MaxHealth), Share(StatSlot.Sanity, StatSlot.MaxSanity));
+
+    private static float Share(int slot, int max) => Stat(max) <= 0 ? 1f : Stat(slot) / Stat(max);
+
+    /// <summary>Either health or sanity is down to its last point.</summary>
+    private static bool LastBreath => Stat(StatSlot.Health) <= 1 || Stat(StatSlot.Sanity) <= 1;
 
     /// <summary>The story button the careful player presses among those offered.</summary>
     private Button CarefulStoryPick(List<Button> offered)
@@ -88,7 +92,7 @@ internal sealed partial class PlaySession
             var i = Array.IndexOf(buttons, button);
             if (i < 0 || i >= ev.choice.Count)
                 continue;
-            var value = ChoiceValue(ev, ev.choice[i], LookAhead);
+            var value = ChoiceValue(ev.choice[i]);
             if (value > bestValue)
                 (best, bestValue) = (button, value);
         }
@@ -113,8 +117,12 @@ internal sealed partial class PlaySession
         return ctrl._resultIndex >= 0 && ctrl._resultIndex < results.Count && results[ctrl._resultIndex].nextEvent >= 0;
     }
 
-    /// <summary>What a choice is worth on average: each result by its share of the weights.</summary>
-    private float ChoiceValue(EventData page, EventChoice choice, int depth)
+    /// <summary>
+    /// What a choice is worth by what its button tells: a rest when hurt; else its success odds, a
+    /// failure costing more the more hurt the adventurer is; a choice that shows no odds is a sure step.
+    /// What the results would give stays unknown, as it does to a player.
+    /// </summary>
+    private float ChoiceValue(EventChoice choice)
     {
         if (StoryRequirements.CheckJewel(choice.required) > 0)
             return float.MinValue / 2;
@@ -122,123 +130,23 @@ internal sealed partial class PlaySession
         var kept = choice.result.Where(r => readRequirements!.CheckRequire(r.required, StoryRequirements.AnySubEvent)).ToList();
         if (kept.Count == 0)
             return 0f;
-        var success = roll.GetResultSuccessRate(kept);
-        var weights = kept.Select(r => (float)Math.Max(0, roll.GetTotalChance(r.chance))).ToList();
-        float successWeight = 0f, otherWeight = 0f;
-        for (var k = 0; k < kept.Count; k++)
-        {
-            if (kept[k].type == EventResult.Success)
-                successWeight += weights[k];
-            else
-                otherWeight += weights[k];
-        }
-        var value = 0f;
-        var total = 0f;
-        for (var k = 0; k < kept.Count; k++)
-        {
-            float p;
-            if (successWeight + otherWeight <= 0f)
-                p = k == 0 ? 1f : 0f;
-            else if (kept[k].type == EventResult.Success)
-                p = successWeight > 0 ? success * weights[k] / successWeight : 0f;
-            else
-                p = otherWeight > 0 ? (successWeight > 0 ? 1f - success : 1f) * weights[k] / otherWeight : 0f;
-            value += p * ResultValue(page, kept[k], depth);
-            total += p;
-        }
-        return total > 0 ? value / total : value;
-    }
-
-    /// <summary>What one result is worth: its gains and losses at the health the adventurer has now.</summary>
-    private float ResultValue(EventData page, EventResult result, int depth)
-    {
-        if (result.nextEvent == EventResult.Death)
-            return DeathValue;
-        var value = result.nextEvent == EventResult.StoryEnding ? EndingValue : 0f;
-        var terms = Term.GetFormatData(result.reward);
-        var health = Stat(StatSlot.Health);
-        var sanity = Stat(StatSlot.Sanity);
         var hurt = 1f - HealthShare;
-        foreach (var term in terms)
-        {
-            if (!Term.IsFull(term))
-                continue;
-            var q = term.quantity;
-            switch (term.type)
-            {
-                case RewardType.Stat:
-                    var slot = Term.Target(term);
-                    if (slot == StatSlot.Health)
-                    {
-                        health += q;
-                        value += q * (q < 0 ? 14f + (30f * hurt) : 6f + (30f * hurt));
-                    }
-                    else if (slot == StatSlot.Sanity)
-                    {
-                        sanity += q;
-                        value += q * 8f;
-                    }
-                    else
-                        value += q * StatWorth(slot);
-                    break;
-                case RewardType.AddItem:
-                case RewardType.WearItem:
-                case RewardType.LegacyItem:
-                    value += 8f;
-                    break;
-                case RewardType.RemoveItem:
-                case RewardType.RemoveGroup:
-                    value -= 6f;
-                    break;
-                case RewardType.SubStoryStage:
-                case RewardType.MainStoryStage:
-                case RewardType.AddSubEpilogue:
-                case RewardType.AddMainEpilogue:
-                    value += StoryStepValue;
-                    break;
-                case RewardType.RemoveSubEpilogue:
-                case RewardType.RemoveMainEpilogue:
-                    value -= StoryStepValue;
-                    break;
-                case RewardType.Ability:
-                    value += q > 0 ? 10f : -10f;
-                    break;
-            }
-        }
-        if (health <= 0 || sanity <= 0)
-            return DeathValue + value;
-        if (BattleTerm.Read(terms, Scene.story.ctrl._enemyData?.DeepCopy(), Data.monsterDB) is { isTargetBattle: true, foe: { } foe })
-            value += BattleValue(foe, result.place, health);
-        if (depth > 0 && result.nextEvent >= 0 && result.nextEvent < Scene.story.ctrl.eventDB[Data.curEventType].Count)
-        {
-            var next = Scene.story.ctrl.eventDB[Data.curEventType][result.nextEvent];
-            var open = next.choice.Where(c => readRequirements!.CheckRequire(c.required, -1)).ToList();
-            if (open.Count > 0)
-                value += ChainShare * open.Max(c => ChoiceValue(next, c, depth - 1));
-        }
-        return value;
+        if (kept.All(IsRest))
+            return RestValue * hurt;
+        if (!kept.Any(r => r.type == EventResult.Success))
+            return 0f;
+        var p = roll.GetResultSuccessRate(kept);
+        var cost = LastBreath ? LastBreathCost : FailureCost + (HurtFailureCost * hurt);
+        return (p * SuccessValue) - ((1f - p) * cost);
     }
 
-    /// <summary>A lasting gain of a stat, in the same coin as a point of health.</summary>
-    private static float StatWorth(int slot) => slot switch
+    /// <summary>A rest, as its label says: every result gives health or sanity back and none takes any.</summary>
+    private static bool IsRest(EventResult result)
     {
-        StatSlot.Exp => 2.5f,
-        StatSlot.Gold => 0.12f,
-        StatSlot.MaxHealth or StatSlot.MaxSanity => 18f,
-        StatSlot.Injury or StatSlot.Anxiety => -14f,
-        StatSlot.Str or StatSlot.Dex or StatSlot.Int or StatSlot.Cha or StatSlot.Con or StatSlot.Wis => 7f,
-        _ => 0f,
-    };
-
-    /// <summary>A fight as the battle buttons would show it: the win, or a defeat at the health left.</summary>
-    private float BattleValue(MonsterData foe, int place, float health)
-    {
-        var key = (foe.id, place, foe.startState);
-        if (!winRates.TryGetValue(key, out var w))
-            winRates[key] = w = Scene.play.battle.GetWinRateForEvent(foe, place);
-        // A lost fight costs health; with little left it is a fall.
-        var defeat = health <= 2 ? DeathValue * 0.6f : -30f - (20f * (1f - HealthShare));
-        return (w * 30f) + ((1f - w) * defeat);
+        var health = Term.GetFormatData(result.reward)
+            .Where(t => Term.IsFull(t) && t.type == RewardType.Stat && Term.Target(t) is StatSlot.Health or StatSlot.Sanity)
+            .Select(t => t.quantity).ToList();
+        return health.Count > 0 && health.All(q => q > 0);
     }
 
     /// <summary>The careful level-up: two points of three to the best stat, one to CON for health.</summary>
@@ -267,7 +175,7 @@ internal sealed partial class PlaySession
         if (inventory is null || equipment is null || !Scene.story.ctrl.isAlive)
             return null;
         var items = inventory.items;
-        if (HealthShare < HurtShare || Stat(StatSlot.Sanity) <= 1)
+        if (HealthShare < HurtShare)
         {
             for (var slot = 0; slot < items.Count; slot++)
             {
@@ -294,7 +202,7 @@ internal sealed partial class PlaySession
         return Pick(Scene.play.itemDetail, intent) is { button: not null } press ? press : null;
     }
 
-    /// <summary>The health (or sanity) a consumable gives back; 0 for anything else.</summary>
+    /// <summary>What a consumable gives back of the one that is lower, health or sanity; 0 for anything else.</summary>
     private static float Heals(Item item)
     {
         if (item.category != ItemCategory.Consumable || string.IsNullOrEmpty(item.effect))
@@ -302,7 +210,8 @@ internal sealed partial class PlaySession
         var restore = 0f;
         foreach (var term in Term.GetFormatData(item.effect))
         {
-            if (Term.IsFull(term) && term.type == RewardType.Stat && Term.Target(term) is StatSlot.Health or StatSlot.Sanity)
+            var mends = Share(StatSlot.Health, StatSlot.MaxHealth) <= Share(StatSlot.Sanity, StatSlot.MaxSanity) ? StatSlot.Health : StatSlot.Sanity;
+            if (Term.IsFull(term) && term.type == RewardType.Stat && Term.Target(term) == mends)
                 restore += term.quantity;
         }
         return restore;

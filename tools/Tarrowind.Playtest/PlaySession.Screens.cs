@@ -13,12 +13,20 @@ internal sealed partial class PlaySession
     {
         var scene = Scene;
         var popups = scene.shell.popups;
-        if (popups.defaultPopupScroll.IsOpen)
-            return Pick(popups.defaultPopupScroll, "btn_ok");
-        if (popups.defaultPopup.IsOpen)
-            return Pick(popups.defaultPopup, "btn_ok");
-        if (popups.selectTwo.IsOpen)
-            return Pick(popups.selectTwo, "btn_no");
+        // A message can lie under a window opened after it (a level-up over a notice): the window on
+        // top is answered first, as a tap would reach it.
+        if (popups.defaultPopupScroll.IsOpen && Reachable(Pick(popups.defaultPopupScroll, "btn_ok")) is { } scrolled)
+            return scrolled;
+        if (popups.defaultPopup.IsOpen && Reachable(Pick(popups.defaultPopup, "btn_ok")) is { } message)
+            return message;
+        if (popups.selectTwo.IsOpen && Reachable(Pick(popups.selectTwo, discarding ? "btn_yes" : "btn_no")) is { } question)
+        {
+            discarding = false;
+            return question;
+        }
+        // The level-up opens over whatever the step left open, the overflow window among them.
+        if (scene.levelUp.IsOpen)
+            return LevelUp(scene.levelUp);
         var play = scene.play;
         if (play.gemShop.isShow)
             return Pick(play.gemShopWindow, "btn_close");
@@ -37,8 +45,6 @@ internal sealed partial class PlaySession
             return Battle(play.battle);
         if (play.shopPanel.ActiveInHierarchy)
             return options.careful ? CarefulShop() : Pick(play.shopPanel, "btn_leave");
-        if (scene.levelUp.IsOpen)
-            return LevelUp(scene.levelUp);
         if (scene.statSelect.IsOpen)
             return Pick(scene.statSelect, "btn_confirm");
         if (scene.customStart.IsOpen)
@@ -77,6 +83,19 @@ internal sealed partial class PlaySession
     private readonly HashSet<string> tried = [];
     private (int, int, int) lastPage = (-1, -1, -1);
 
+    /// <summary>The choice when a tap at its button would land on it, else null.</summary>
+    private Choice? Reachable(Choice choice)
+    {
+        if (choice.button is not { } button)
+            return null;
+        for (var hit = Host.Stage.Root.HitTest(button.WorldCenter); hit is not null; hit = hit.Parent)
+        {
+            if (hit == button)
+                return choice;
+        }
+        return null;
+    }
+
     private static Choice Pick(Node window, string name) =>
         window.FindDescendant(name) is Button button && Shown(button) ? new Choice(button, null) : default;
 
@@ -89,16 +108,37 @@ internal sealed partial class PlaySession
     }
 
     /// <summary>An item waiting for room: take it when a slot is free, use it, or let it go.</summary>
-    private static Choice Overflow(Node window)
+    private Choice Overflow(Node window)
     {
-        // With every slot taken the take button only says so: the item is used or let go instead.
+        // With every slot taken the take button only says so: the item is used or let go instead,
+        // and an item that can only be taken makes room by letting the cheapest carried item go.
         var full = Data.inventory?.GetEmptyIndex() is null or < 0;
         foreach (var name in full ? (string[])["btn_use", "btn_remove"] : ["btn_get", "btn_use", "btn_remove"])
         {
             if (Pick(window, name) is { button: not null } choice)
                 return choice;
         }
-        return default;
+        return full ? MakeRoom() : default;
+    }
+
+    /// <summary>Set while a carried item is being let go, so that the question that follows is answered yes.</summary>
+    private bool discarding;
+
+    private Choice MakeRoom()
+    {
+        var items = Data.inventory!.items;
+        var slot = -1;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!items[i].IsEmpty && items[i].category != Game.Gear.ItemCategory.Bind
+                && (slot < 0 || items[i].GetPrice() < items[slot].GetPrice()))
+                slot = i;
+        }
+        if (slot < 0)
+            return default;
+        Scene.play.itemDetail.Show(items[slot], Game.Adventurer.ItemDetailContext.Backpack, slot);
+        discarding = true;
+        return Pick(Scene.play.itemDetail, "btn_remove");
     }
 
     /// <summary>The die is rolled when offered; the fight itself plays on its own and its result closes itself.</summary>

@@ -176,7 +176,7 @@ internal sealed partial class PlaySession : IDisposable
     }
 
     private static RunResult Of(RunWatch run, RunResult result) =>
-        result with { pages = run.Pages, storyline = run.Storyline, startSet = run.StartSet, drawn = run.Drawn, repeated = run.Repeated };
+        result with { pages = run.Pages, storyline = run.Storyline, startSet = run.StartSet, drawn = run.Drawn, repeated = run.Repeated, fellAt = run.FellAt };
 
     /// <summary>
     /// Presses what the topmost screen offers, or lets time pass until it offers something. Returns

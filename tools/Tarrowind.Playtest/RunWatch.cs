@@ -61,6 +61,9 @@ internal sealed class RunWatch
         return best;
     }
 
+    /// <summary>Where the adventurer first fell: the page's list and index, and whether health or sanity ran out.</summary>
+    public string? FellAt { get; private set; }
+
     /// <summary>Reads the state after a press; returns 1 when a new page was offered.</summary>
     public int Watch(DataMgr data, EventCtrl ctrl, SeenPages seen)
     {
@@ -78,6 +81,9 @@ internal sealed class RunWatch
         // first page finds: the storyline begun and the set whose items the adventurer holds.
         if (!Ended && state == (int)eEventState.eventBegin && Storyline < 0)
             (Storyline, StartSet) = (data.GetMainEventIndex(), StartSetOf(data, ctrl));
+        if (!ctrl.isAlive && FellAt is null && !epilogues)
+            FellAt = $"{EventDataBase.ListFiles[page.curEventType]} {page.curEventIndex} "
+                + (data.GetUserData(StatSlot.Health) <= 0 ? "health" : data.GetUserData(StatSlot.Sanity) <= 0 ? "sanity" : "deadly");
         if (state == (int)eEventState.eventEp && !epilogues)
         {
             epilogues = true;

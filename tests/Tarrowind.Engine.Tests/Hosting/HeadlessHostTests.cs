@@ -73,4 +73,20 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Contains("btn_missing", Assert.Throws<KeyNotFoundException>(() => host.Tap("btn_missing")).Message);
         Assert.Contains("btn_hidden", Assert.Throws<InvalidOperationException>(() => host.Tap("btn_hidden")).Message);
     }
+
+    [Fact]
+    public void Without_drawing_nothing_is_drawn_yet_a_tap_still_finds_a_button_that_moved()
+    {
+        using var host = new HeadlessHost { DrawsFrames = false };
+        var button = host.Stage.Root.Add(new Button("btn_go"));
+        button.Place(0, 0, 50, 50);
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+        host.Step(3);
+        button.Place(200, 300, 50, 50);
+        host.TapAt(button.WorldCenter);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, host.FramesDrawn);
+    }
 }
