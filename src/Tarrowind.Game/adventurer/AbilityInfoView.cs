@@ -37,7 +37,8 @@ public sealed class AbilityInfoView : Node, IAbilityInfoView
         Description = ShellUi.Text(Frame, "txt_desc", Inset, Inset + NameHeight + 2, PanelWidth - (2 * Inset), MinDescription,
             ShellUi.BodySize - 2);
         Description.RichText = true;
-        descriptionElement = new RichTextNodeElement(Description);
+        // The description is wrapped before the panel is shown, and a hidden panel has no laid-out width yet.
+        descriptionElement = new RichTextNodeElement(Description, PanelWidth - (2 * Inset));
         Active = false;
     }
 

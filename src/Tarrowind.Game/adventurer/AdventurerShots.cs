@@ -46,7 +46,7 @@ public static class AdventurerShots
             // The longest stat explanation stands in for a long ability text.
             string longest = Enumerable.Range(0, StatAllocation.StatCount).Select(i => Text.Str.statDesc[i][l]).MaxBy(t => t.Length)!;
             view.ShowAt(new System.Numerics.Vector2(180, 420), new System.Numerics.Vector3(70, 80, 0),
-                Text.TextUtil.Fix(Text.Str.baseStat[0][l] + " +3"), Text.TextUtil.Fix(longest));
+                Text.TextUtil.Fix(Text.Str.baseStat[0][l] + " +3"), Text.TextUtil.Fix(view.descriptionLabel, longest));
         }, Settle),
         new("new-run", (stage, options) =>
         {

@@ -4,11 +4,12 @@ namespace Tarrowind.Game.Text;
 
 /// <summary>
 /// A text node seen as the rich-text element of the displayed-text gate: story pages, toasts, book
-/// entries. Its layout width is the node's laid-out width; measuring uses the node's own style.
+/// entries. Its layout width is the node's laid-out width, or the fixed width it is given for a node
+/// that is wrapped while hidden, before any layout has measured it; measuring uses the node's own style.
 /// </summary>
-public sealed class RichTextNodeElement(TextNode node) : IRichTextElement
+public sealed class RichTextNodeElement(TextNode node, float? fixedWidth = null) : IRichTextElement
 {
-    public float LayoutWidth => node.Width;
+    public float LayoutWidth => fixedWidth ?? node.Width;
 
     public bool WordWrapping
     {

@@ -34,4 +34,20 @@ public sealed class AbilityInfoViewTests
         popup.Update(anyTouchDown: true, 0.05f);
         Assert.False(view.Active);
     }
+
+    [Fact]
+    public void Arabic_is_wrapped_to_the_panel_before_the_panel_has_ever_been_shown()
+    {
+        TextLanguage.Current = TextLanguage.Arabic;
+        try
+        {
+            var view = new AbilityInfoView();
+            var text = TextUtil.Fix(view.descriptionLabel, string.Join(' ', Enumerable.Repeat("تمثل الجاذبية الحضور ومهارة الكلام", 6)));
+            Assert.Contains('\n', text);
+        }
+        finally
+        {
+            TextLanguage.Current = TextLanguage.English;
+        }
+    }
 }
