@@ -112,7 +112,8 @@ internal sealed class BookView
         tooltip.Place(0, 0, PageWidth, PageHeight);
         var pageScroll = tooltip.Add(new ScrollView("scroll"));
         pageScroll.Place(6, 6, PageWidth - 12, PageHeight - ButtonHeight - 18);
-        pageScroll.Content.LayoutGroup = new StackLayout(StackDirection.Vertical) { Spacing = 8, StretchAcross = true };
+        // Room on the right for the scroll bar, which right-aligned Arabic lines would otherwise run into.
+        pageScroll.Content.LayoutGroup = new StackLayout(StackDirection.Vertical) { Spacing = 8, StretchAcross = true, Padding = new Padding(4, 0, 12, 0) };
         pageScroll.Content.ContentFit = ContentFit.Height;
         tooltipScroll = pageScroll;
         tooltipContent = pageScroll.Content;
