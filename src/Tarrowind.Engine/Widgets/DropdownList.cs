@@ -100,6 +100,9 @@ internal sealed class DropdownList : Node
     /// <summary>One option: its picture and text, lit while hovered, marked when it is the chosen one.</summary>
     private sealed class Row : Node
     {
+        /// <summary>The smallest type a long entry is set in.</summary>
+        private const float MinEntrySize = 9;
+
         private readonly DropdownList list;
         private readonly int index;
         private readonly bool chosen;
@@ -129,7 +132,18 @@ internal sealed class DropdownList : Node
                 icon.SizeDelta = new Vector2(side, side);
                 left += side + 8;
             }
-            text = Add(new TextNode("Text", option.Text) { WordWrap = false, VerticalAlignment = VerticalAlignment.Middle, FontSize = fontSize, Script = script, ReceivesInput = false });
+            // A long entry is set smaller until it fits its row, as the closed field sets it, rather than cut.
+            text = Add(new TextNode("Text", option.Text)
+            {
+                WordWrap = false,
+                VerticalAlignment = VerticalAlignment.Middle,
+                FontSize = fontSize,
+                BestFit = true,
+                BestFitMinSize = Math.Min(MinEntrySize, fontSize),
+                BestFitMaxSize = fontSize,
+                Script = script,
+                ReceivesInput = false,
+            });
             text.SetAnchor(Vector2.Zero);
             text.Pivot = Vector2.Zero;
             text.AnchoredPosition = new Vector2(left, 0);

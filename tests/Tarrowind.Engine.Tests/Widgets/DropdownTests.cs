@@ -97,4 +97,17 @@ public sealed class DropdownTests : IDisposable
         Assert.False(dropdown.IsOpen);
         Assert.Equal("", dropdown.Label.Text);
     }
+
+    [Fact]
+    public void A_long_entry_is_set_smaller_to_fit_its_row_rather_than_cut()
+    {
+        dropdown.ClearOptions();
+        dropdown.AddOptions([new("Short"), new("Aspiring to be a Great Adventurer")]);
+        Tap(dropdown.WorldCenter);
+        var text = Row(1).FindDescendant("Text") as Engine.Text.TextNode;
+        Assert.NotNull(text);
+        var info = text!.TextInfo;
+        Assert.True(info.FontSize < dropdown.FontSize, $"set at {info.FontSize}");
+        Assert.True(info.ContentWidth <= text.Size.X + 0.5f, $"{info.ContentWidth} in {text.Size.X}");
+    }
 }
