@@ -17,13 +17,18 @@ tool="$out/tool"
 rm -rf "$tool"
 cp -r "$(dirname "$(ls tools/Tarrowind.Playtest/bin/Release/net10.0/*/Tarrowind.Playtest.dll | head -1)")" "$tool"
 
-for language in 0 1 2 3 4 5 6 7 8 9; do
-  for difficulty in 0 1 2 3 4; do
-    echo "$language $difficulty $((first + (language * 5 + difficulty) * runs))"
+# In chunks of a few runs, every combination's first chunk before any second one, so that a sweep
+# stopped early has covered every language and level alike.
+chunk=${SWEEP_CHUNK:-5}
+for ((start = 0; start < runs; start += chunk)); do
+  for language in 0 1 2 3 4 5 6 7 8 9; do
+    for difficulty in 0 1 2 3 4; do
+      echo "$language $difficulty $((first + (language * 5 + difficulty) * runs + start)) $((runs - start < chunk ? runs - start : chunk))"
+    done
   done
 done | xargs -P "$procs" -L 1 sh -c '
-  nice -n 10 "$0/Tarrowind.Playtest" play --restarts --runs "$1" --language "$3" --difficulty "$4" --seed "$5" \
-    --json "$2/l$3-d$4.json" > /dev/null 2> "$2/l$3-d$4.err" || true' "$tool" "$runs" "$out"
+  nice -n 10 "$0/Tarrowind.Playtest" play --restarts --runs "$6" --language "$3" --difficulty "$4" --seed "$5" \
+    --json "$2/l$3-d$4-s$5.json" > /dev/null 2> "$2/l$3-d$4-s$5.err" || true' "$tool" "$runs" "$out"
 
 echo "results in $out"
 python3 - "$out" <<'PY'
@@ -38,7 +43,8 @@ for f in sorted(out.glob("l*-d*.json")):
     for kind in ("errors", "stuck"):
         for p in s[kind]:
             problems.append(f"{f.stem} seed {p['seed']} {kind}: {p['problem']}")
-missing = 50 - len(list(out.glob("l*-d*.json")))
+combos = {f.stem.rsplit("-s", 1)[0] for f in out.glob("l*-d*.json")}
+missing = 50 - len(combos)
 print(json.dumps(total))
 print(f"{len(problems)} problems, {missing} combinations without a summary")
 for p in problems:

@@ -60,39 +60,29 @@ internal static class MemoryCommand
             failure = play.ChangeLanguages(languages, n => samples.Add(Measure("language", n + 1)));
         }
 
-        // The first samples still hold what the process loads once (tables, fonts, compiled code).
-        var warm = samples[Math.Min(samples.Count - 1, Math.Max(1, samples.Count / 5))];
-        var last = samples[^1];
-        var growth = last.heapMiB - warm.heapMiB;
-        var summary = new
+        // Each part has its warm-up: the first runs load what the process keeps once (tables, fonts,
+        // compiled code), and the first change into each language loads that language's text.
+        var parts = new[]
         {
-            runs,
-            languages,
-            heapMiB = new { first = samples[0].heapMiB, afterWarmUp = warm.heapMiB, last = last.heapMiB, max = samples.Max(s => s.heapMiB) },
-            workingSetMiB = new
-            {
-                first = samples[0].workingSetMiB, afterWarmUp = warm.workingSetMiB, last = last.workingSetMiB, max = samples.Max(s => s.workingSetMiB),
-            },
-            heapGrowthMiB = Math.Round(growth, 2),
-            samples,
-        };
+            Part("runs", samples.Where(s => s.after == "run").ToList(), warmUp: Math.Max(2, runs / 5)),
+            Part("languages", samples.Where(s => s.after == "language").ToList(), warmUp: Math.Min(LanguageCount, languages)),
+        }.Where(p => p is not null).Select(p => p!).ToList();
+        var summary = new { runs, languages, parts, samples };
         var text = JsonSerializer.Serialize(summary, Indented);
         if (json is not null)
             File.WriteAllText(json.FullName, text);
-        Console.WriteLine($"managed heap: {samples[0].heapMiB:F1} MiB after the first sample, {warm.heapMiB:F1} after the warm-up, " +
-            $"{last.heapMiB:F1} at the end (largest {samples.Max(s => s.heapMiB):F1}); working set: {samples[0].workingSetMiB:F1}, " +
-            $"{warm.workingSetMiB:F1}, {last.workingSetMiB:F1} (largest {samples.Max(s => s.workingSetMiB):F1}) MiB; {samples.Count} samples");
+        foreach (var part in parts)
+            Console.WriteLine($"{part.name}: managed heap {part.heapMiB[0]:F1} MiB at the first sample, {part.heapMiB[1]:F1} after the warm-up, " +
+                $"{part.heapMiB[2]:F1} at the last (largest {part.heapMiB[3]:F1}); working set {part.workingSetMiB[0]:F1}, " +
+                $"{part.workingSetMiB[1]:F1}, {part.workingSetMiB[2]:F1} MiB (largest {part.workingSetMiB[3]:F1}); {part.samples} samples");
         if (failure is not null)
         {
             Console.Error.WriteLine(failure);
             return 1;
         }
-        if (growth > allowance)
-        {
-            Console.Error.WriteLine($"the managed heap grew by {growth:F1} MiB after the warm-up, more than the {allowance} MiB allowed");
-            return 1;
-        }
-        return 0;
+        foreach (var part in parts.Where(p => p.heapGrowthMiB > allowance))
+            Console.Error.WriteLine($"over the {part.name} the managed heap grew by {part.heapGrowthMiB:F1} MiB after the warm-up, more than the {allowance} MiB allowed");
+        return parts.Any(p => p.heapGrowthMiB > allowance) ? 1 : 0;
     }
 
     private static Sample Measure(string after, int count)
@@ -104,6 +94,19 @@ internal static class MemoryCommand
         process.Refresh();
         return new Sample(after, count, Math.Round(GC.GetTotalMemory(forceFullCollection: true) / MiB, 2), Math.Round(process.WorkingSet64 / MiB, 2));
     }
+
+    /// <summary>First, after the warm-up, last and largest of one part's samples, and the growth after the warm-up.</summary>
+    private static PartFigures? Part(string name, List<Sample> part, int warmUp)
+    {
+        if (part.Count == 0)
+            return null;
+        var warm = part[Math.Clamp(warmUp, 1, part.Count) - 1];
+        double[] Figures(Func<Sample, double> f) => [f(part[0]), f(warm), f(part[^1]), part.Max(f)];
+        return new PartFigures(name, part.Count, Figures(s => s.heapMiB), Figures(s => s.workingSetMiB),
+            Math.Round(part[^1].heapMiB - warm.heapMiB, 2));
+    }
+
+    internal sealed record PartFigures(string name, int samples, double[] heapMiB, double[] workingSetMiB, double heapGrowthMiB);
 
     internal sealed record Sample(string after, int count, double heapMiB, double workingSetMiB);
 }

@@ -192,12 +192,13 @@ internal sealed partial class PlaySession
             if (++idle % 6 == 0)
             {
                 // A screen that only its own button leaves (the arena, a notice, a list left open) is
-                // closed by it; stat points that the storm took back are spent again; otherwise the
-                // back key.
+                // closed by it; stat points that the storm took back are spent again, a level it
+                // stepped past is stepped back; otherwise the back key.
                 var shown = new List<Button>();
                 CollectShown(Host.Stage.Root, shown);
                 var reachable = shown.Where(OnTop).ToList();
-                var adds = reachable.Where(b => b.Name == "btn_add").ToList();
+                // The level picker's minus steps back towards the levels open to the player.
+                var adds = reachable.Where(b => b.Name is "btn_add" or "minusBtn").ToList();
                 if (reachable.LastOrDefault(b => ClosesWindow(b.Name)) is { } leave)
                     Press(leave);
                 else if (adds.Count > 0)
