@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Engine.Hosting;
 using Tarrowind.Engine.Prefs;
+using Tarrowind.Engine.Resources;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Shell;
 
@@ -29,6 +30,8 @@ public sealed class DamagedSaveTests
         TooLarge,
         TooSmall,
     }
+
+    private static readonly Lazy<ResourceCache> Assets = new(() => new ResourceCache(ResourceCache.DefaultRoot));
 
     /// <summary>The save of a run that has begun: the title tapped and the start page answered.</summary>
     private static readonly Lazy<IReadOnlyDictionary<string, object>> Saved = new(() =>
@@ -86,6 +89,9 @@ public sealed class DamagedSaveTests
     {
         SoundMgr.Forget();
         var host = new HeadlessHost(90, 160);
+        // One cache of the built assets for every boot, as one program keeps one: the tables and
+        // pictures are read once, and each boot still builds the whole game from them.
+        host.Stage.Resources = Assets.Value;
         GameBoot.Start(host.Stage, store, new BootOptions(GameDice.Seeded(11)));
         host.Advance(OpeningSeconds);
         return host;
