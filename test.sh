@@ -10,7 +10,8 @@ log=$(mktemp)
 window_log=$(mktemp)
 content_log=$(mktemp)
 published=$(mktemp -d)
-trap 'rm -rf "$log" "$window_log" "$content_log" "$published"' EXIT
+play_log=$(mktemp -d)
+trap 'rm -rf "$log" "$window_log" "$content_log" "$published" "$play_log"' EXIT
 
 echo "== system packages"
 tw_ensure "$TARROWIND_WINDOW_PACKAGES $TARROWIND_FONT_PACKAGES $TARROWIND_TEST_PACKAGES" "$TARROWIND_SOUND_PACKAGES"
@@ -50,12 +51,36 @@ set -e
 passed=$(grep -E '^\s+succeeded: [0-9]+' "$log" | tail -1 | grep -oE '[0-9]+' || echo 0)
 failed=$(grep -E '^\s+failed: [0-9]+' "$log" | tail -1 | grep -oE '[0-9]+' || echo 0)
 
+echo "== playtests"
+# The short forms of the long playtests, side by side: runs dropped and booted again from the store,
+# a storm of random input, and the memory of a few runs. Each is one check.
+playtest=$(ls tools/Tarrowind.Playtest/bin/Release/net10.0/*/Tarrowind.Playtest 2>/dev/null | head -1)
+playtest_check() { # playtest_check NAME FILE ARGS...
+  local name=$1 out="$play_log/$2"
+  shift 2
+  if "$playtest" "$@" >"$out.out" 2>&1; then echo "PASS: $name" >"$out.result"; else echo "FAIL: $name" >"$out.result"; fi
+}
+if [ -z "$playtest" ]; then
+  echo "FAIL: the playtester was built" >"$play_log/built.result"
+else
+  playtest_check "runs dropped and booted again keep what the store held" restarts play --restarts --runs 2 --seed 2103 --language 0 --difficulty 3 &
+  playtest_check "the game plays on after a storm of random input" storm storm --events 4000 --round 2000 --seed 1 &
+  playtest_check "memory stays flat from run to run" memory memory --runs 3 --languages 2 &
+  wait
+fi
+for result in "$play_log"/*.result; do
+  case $(cat "$result") in FAIL:*) tail -5 "${result%.result}.out" ;; esac
+  cat "$result"
+done | tee -a "$content_log"
+
 echo "== real window"
 program=$(ls src/Tarrowind.Desktop/bin/Release/net10.0/*/Tarrowind 2>/dev/null | head -1)
 if [ -z "$program" ]; then
   echo "FAIL: the program was built" | tee "$window_log"
 else
   tests/window/window-checks.sh "$program" 2>&1 | tee "$window_log"
+  # A few kills at random moments of play; the long form kills a hundred times.
+  tests/window/kill-resume.sh "$program" 3 2>&1 | tee -a "$window_log"
 fi
 
 echo "== published build"

@@ -187,12 +187,24 @@ internal sealed partial class PlaySession
                 continue;
             }
             Host.Advance(0.25);
-            // Something answers neither the playtester nor time, nor has a close button: the back key,
-            // once a closing window has had its time to fade (a second press on the bare page would
-            // ask to quit again).
+            // Something answers neither the playtester nor time, once a closing window has had its
+            // time to fade (a second back key on the bare page would ask to quit again).
             if (++idle % 6 == 0)
             {
-                Host.Back();
+                // A screen that only its own button leaves (the arena, a notice, a list left open) is
+                // closed by it; stat points that the storm took back are spent again, a level it
+                // stepped past is stepped back; otherwise the back key.
+                var shown = new List<Button>();
+                CollectShown(Host.Stage.Root, shown);
+                var reachable = shown.Where(OnTop).ToList();
+                // The level picker's minus steps back towards the levels open to the player.
+                var adds = reachable.Where(b => b.Name is "btn_add" or "minusBtn").ToList();
+                if (reachable.LastOrDefault(b => ClosesWindow(b.Name)) is { } leave)
+                    Press(leave);
+                else if (adds.Count > 0)
+                    Press(adds[dice.Range(0, adds.Count)]);
+                else
+                    Host.Back();
                 presses++;
             }
         }
@@ -241,7 +253,12 @@ internal sealed partial class PlaySession
     private string WhatCovers()
     {
         if (Choose(runEnded: false).button is not { } button)
-            return "nothing offered to press";
+        {
+            var shown = new List<Button>();
+            CollectShown(Host.Stage.Root, shown);
+            var reachable = shown.Where(OnTop).Select(b => $"{b.Parent?.Name}/{b.Name}").Take(12);
+            return $"nothing offered to press; buttons that a tap reaches: {string.Join(", ", reachable)}";
+        }
         var path = new List<string>();
         for (var hit = Host.Stage.Root.HitTest(button.WorldCenter); hit is not null; hit = hit.Parent)
             path.Add(hit.Name);

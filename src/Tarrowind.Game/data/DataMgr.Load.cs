@@ -76,8 +76,11 @@ public sealed partial class DataMgr
         onEffect = store.GetBool("onEffect", true);
         push = store.GetBool("push", true);
         dark = store.GetBool("dark", true);
-        textSize = store.GetInt("textSize", 14);
-        textSpace = store.GetFloat("textSpace", 40f);
+        // The text settings as the settings' buttons can set them: a damaged size would have the page
+        // shrink its text one step at a time from a size no screen can hold.
+        textSize = Shell.OptionMgr.ClampTextSize(store.GetInt("textSize", 14));
+        var space = store.GetFloat("textSpace", 40f);
+        textSpace = float.IsNaN(space) ? 40f : Math.Clamp(space, 0, Shell.OptionMgr.MaxTextSpace);
         loadNum = store.GetInt("loadNum", 1);
         totalNum = store.GetInt("totalNum", 0);
         rewardNum = store.GetInt("rewardNum", 0);

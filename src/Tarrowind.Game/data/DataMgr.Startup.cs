@@ -14,7 +14,9 @@ public sealed partial class DataMgr
     /// </summary>
     public void RunCreationStep()
     {
-        doneSave = store.GetBool("doneSave", false);
+        // Every save writes the adventurer's keys with the flag, so they tell a save as well: a flag
+        // lost or damaged on its own must not let a new adventurer overwrite the whole game.
+        doneSave = store.GetBool("doneSave", false) || store.HasKey("playedNum");
 
         Fill(chainEventList, chainEventNum, 0);
         Fill(subEventList, subEventBaseNum + subEventBuyNum, 0);
@@ -71,12 +73,13 @@ public sealed partial class DataMgr
     }
 
     /// <summary>
-    /// Sets the text language: an index of 0 or more as given, anything below 0 from the device
+    /// Sets the text language: an index of one of the ten as given, anything else from the device
     /// language (English when the device speaks none of the ten). Stores it without a flush.
     /// </summary>
     public void SetLanguage(int index)
     {
-        if (index >= 0)
+        // A stored index past the ten is a damaged save: no table has its texts.
+        if (index >= 0 && index < TextLanguage.Count)
         {
             language = index;
         }
