@@ -24,6 +24,7 @@ public sealed class TextCatalog
     private readonly FaultList faults;
     private readonly GlyphCoverage? glyphs;
     private readonly Dictionary<string, string> english = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> sourceFile = new(StringComparer.Ordinal);
 
     public TextCatalog(string langFolder, FaultList faults, GlyphCoverage? glyphs)
     {
@@ -48,6 +49,8 @@ public sealed class TextCatalog
     {
         if (!english.TryAdd(key, text))
             faults.Add(at, $"two texts share the key '{key}'");
+        else
+            sourceFile[key] = at.File;
         glyphs?.Check(TextLanguage.English, text, at, faults);
         var hash = Hash(text);
         var columns = new string[TextLanguage.Count];
@@ -81,11 +84,16 @@ public sealed class TextCatalog
             .Where(l => languages[l] is not null)
             .SelectMany(l => languages[l]!.Texts.Keys.Where(k => !english.ContainsKey(k)).Select(k => (l, k)));
 
-    /// <summary>A translation file of every text a language lacks, with its hash and English, ready to translate.</summary>
-    public string Template(int language)
+    /// <summary>
+    /// A translation file of every text a language lacks, with its hash and English, ready to
+    /// translate; with a source, only the texts written in files of that name (a translator takes
+    /// one story file at a time).
+    /// </summary>
+    public string Template(int language, string? source = null)
     {
         var text = new StringBuilder();
-        foreach (var (lang, key, _) in Fallbacks.Where(f => f.Language == language))
+        foreach (var (lang, key, _) in Fallbacks.Where(f => f.Language == language
+                     && (source is null || Path.GetFileNameWithoutExtension(sourceFile[f.Key]) == Path.GetFileNameWithoutExtension(source))))
             text.Append(key).Append(":\n  from: ").Append(Hash(english[key])).Append("\n  text: |-\n    ")
                 .Append(english[key].ReplaceLineEndings("\n    ")).Append('\n');
         return text.ToString();

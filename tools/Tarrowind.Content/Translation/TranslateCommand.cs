@@ -14,7 +14,8 @@ public static class TranslateCommand
     {
         var root = ContentOptions.Root();
         var code = new Argument<string>("language") { Description = "The language's code: " + string.Join(", ", TextLanguage.Codes) };
-        var command = new Command("translate", "Print the texts a language lacks, as a translation file") { root, code };
+        var source = new Option<string?>("--source") { Description = "Only the texts of the source files of this name (early-road, items, ...)" };
+        var command = new Command("translate", "Print the texts a language lacks, as a translation file") { root, code, source };
         command.SetAction(parse =>
         {
             var language = TextLanguage.Codes.ToList().IndexOf(parse.GetValue(code)!);
@@ -24,7 +25,7 @@ public static class TranslateCommand
                 return 1;
             }
             var content = ContentCompilation.Compile(parse.GetValue(root)!.FullName, checkFonts: false);
-            Console.Out.Write(content.Catalog.Template(language));
+            Console.Out.Write(content.Catalog.Template(language, parse.GetValue(source)));
             return 0;
         });
         return command;
