@@ -1,12 +1,14 @@
 namespace Tarrowind.Engine.Audio;
 
 /// <summary>
-/// A sound in memory: PCM float samples (nominally -1 to 1), mono or stereo interleaved, at its own rate.
-/// Its name is the one the game compares to tell whether a track is already playing.
+/// A sound: PCM float samples (nominally -1 to 1), mono or stereo interleaved, at its own rate, held
+/// in memory or, for a long sound read from a file (<see cref="IsStreamed"/>), read from that file as it
+/// plays. Its name is the one the game compares to tell whether a track is already playing.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly float[] samples;
+    private readonly WavFile? file;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
@@ -26,7 +28,19 @@ public sealed class AudioClip
         SampleRate = sampleRate;
     }
 
+    internal AudioClip(string name, WavFile file)
+    {
+        Name = name;
+        this.file = file;
+        samples = [];
+        Channels = file.Layout.Format.Channels;
+        SampleRate = file.Layout.Format.Rate;
+    }
+
     public string Name { get; }
+
+    /// <summary>The sound plays from its file; its samples are not in memory.</summary>
+    public bool IsStreamed => file != null;
 
     public int Channels { get; }
 
@@ -34,19 +48,29 @@ public sealed class AudioClip
     public int SampleRate { get; }
 
     /// <summary>Samples per channel.</summary>
-    public int FrameCount => samples.Length / Channels;
+    public int FrameCount => file != null ? (int)Math.Min(file.Layout.Frames, int.MaxValue) : samples.Length / Channels;
 
     public double DurationSeconds => FrameCount / (double)SampleRate;
 
     /// <summary>The interleaved samples, left first.</summary>
-    public ReadOnlySpan<float> Samples => samples;
+    public ReadOnlySpan<float> Samples => file == null
+        ? samples
+        : throw new InvalidOperationException($"The sound \"{Name}\" plays from its file; its samples are not in memory.");
 
     internal float[] Data => samples;
 
-    /// <summary>The same sound at another rate, by linear interpolation; this clip when the rate is already right.</summary>
+    /// <summary>A reader of its own for one playing of a streamed clip; null when the file cannot be opened.</summary>
+    internal WavFileReader? OpenReader() => file?.Open(Name);
+
+    /// <summary>
+    /// The same sound at another rate, by linear interpolation; this clip when the rate is already
+    /// right, or when it plays from its file (a voice steps through it at its own rate).
+    /// </summary>
     public AudioClip ResampledTo(int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        if (file != null)
+            return this;
         if (sampleRate == SampleRate || FrameCount == 0)
             return sampleRate == SampleRate ? this : new AudioClip(Name, [], Channels, sampleRate);
 

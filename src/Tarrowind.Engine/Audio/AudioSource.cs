@@ -84,6 +84,7 @@ public sealed class AudioSource
         if (!current.Active)
             return;
         // A third sound within one fade: the oldest, already fading, gives way.
+        fading.End();
         fading = current;
         fading.FadeOut(FadeOutSeconds);
         current = default;

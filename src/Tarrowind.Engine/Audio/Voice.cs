@@ -2,7 +2,8 @@ namespace Tarrowind.Engine.Audio;
 
 /// <summary>
 /// One playing of a clip: where it is, and its fade envelope (0 silent to 1 full), which rises when it
-/// starts and falls when it is stopped, so that no start or stop is a jump in the waveform.
+/// starts and falls when it is stopped, so that no start or stop is a jump in the waveform. A clip
+/// that plays from its file is read through a reader of this voice's own, one stretch per mix.
 /// </summary>
 internal struct Voice
 {
@@ -17,23 +18,41 @@ internal struct Voice
     /// <summary>Seconds for the envelope to go all the way; 0 means at once. Positive rises, negative falls.</summary>
     public float FadeSeconds;
 
+    private WavFileReader? reader;
+
     public readonly bool Active => Clip != null;
 
-    public static Voice Start(AudioClip clip, bool loop, float fadeInSeconds) => new()
+    /// <summary>A voice at the clip's start; an inactive one when the clip's file cannot be opened.</summary>
+    public static Voice Start(AudioClip clip, bool loop, float fadeInSeconds)
     {
-        Clip = clip,
-        Loop = loop,
-        Envelope = fadeInSeconds > 0f ? 0f : 1f,
-        FadeSeconds = fadeInSeconds,
-    };
+        WavFileReader? reader = null;
+        if (clip.IsStreamed && (reader = clip.OpenReader()) == null)
+            return default;
+        return new Voice
+        {
+            Clip = clip,
+            Loop = loop,
+            Envelope = fadeInSeconds > 0f ? 0f : 1f,
+            FadeSeconds = fadeInSeconds,
+            reader = reader,
+        };
+    }
 
     /// <summary>Begins falling from wherever the envelope is; with no fade the voice ends now.</summary>
     public void FadeOut(float seconds)
     {
         if (seconds <= 0f)
-            Clip = null;
+            End();
         else
             FadeSeconds = -seconds;
+    }
+
+    /// <summary>Ends the voice and closes its file, if it had one.</summary>
+    public void End()
+    {
+        reader?.Dispose();
+        reader = null;
+        Clip = null;
     }
 
     /// <summary>
@@ -44,18 +63,40 @@ internal struct Voice
     public void MixInto(Span<float> output, int sampleRate, float gainFrom, float gainTo, float gainStep)
     {
         var clip = Clip!;
-        var data = clip.Data;
         int frames = clip.FrameCount;
         int channels = clip.Channels;
         if (frames == 0)
         {
-            Clip = null;
+            End();
             return;
         }
         double step = clip.SampleRate / (double)sampleRate;
+        int outFrames = output.Length / 2;
+
+        // A clip in memory is read where the voice is. One from a file is read a stretch at a time:
+        // the frames this buffer needs, one more for the interpolation, wrapped round when it loops,
+        // so that within the stretch the next frame is always the one after.
+        ReadOnlySpan<float> data;
+        double at;
+        if (reader != null)
+        {
+            long first = (long)Position;
+            at = Position - first;
+            data = reader.Window(first, (int)(at + (step * outFrames)) + 2, Loop);
+            if (reader.Failed)
+            {
+                End();
+                return;
+            }
+        }
+        else
+        {
+            data = clip.Data;
+            at = Position;
+        }
+
         float envelopeStep = FadeSeconds == 0f ? 0f : 1f / (FadeSeconds * sampleRate);
         float gain = gainFrom;
-        int outFrames = output.Length / 2;
         for (int f = 0; f < outFrames; f++)
         {
             gain = gain < gainTo ? MathF.Min(gainTo, gain + gainStep) : MathF.Max(gainTo, gain - gainStep);
@@ -64,16 +105,16 @@ internal struct Voice
                 Envelope = Math.Clamp(Envelope + envelopeStep, 0f, 1f);
                 if (Envelope == 0f)
                 {
-                    Clip = null;
+                    End();
                     return;
                 }
                 if (Envelope == 1f)
                     envelopeStep = FadeSeconds = 0f;
             }
 
-            int index = (int)Position;
-            int next = index + 1 < frames ? index + 1 : Loop ? 0 : index;
-            float t = (float)(Position - index);
+            int index = (int)at;
+            int next = reader != null ? index + 1 : index + 1 < frames ? index + 1 : Loop ? 0 : index;
+            float t = (float)(at - index);
             float left = Sample(data, index, next, 0, channels, t);
             float right = channels == 1 ? left : Sample(data, index, next, 1, channels, t);
             float level = gain * Envelope;
@@ -81,19 +122,22 @@ internal struct Voice
             output[(2 * f) + 1] += right * level;
 
             Position += step;
+            at += step;
             if (Position >= frames)
             {
                 if (!Loop)
                 {
-                    Clip = null;
+                    End();
                     return;
                 }
                 Position %= frames;
+                if (reader == null)
+                    at = Position;
             }
         }
     }
 
-    private static float Sample(float[] data, int index, int next, int channel, int channels, float t)
+    private static float Sample(ReadOnlySpan<float> data, int index, int next, int channel, int channels, float t)
     {
         float a = data[(index * channels) + channel];
         if (t == 0f)
