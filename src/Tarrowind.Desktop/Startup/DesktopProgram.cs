@@ -69,6 +69,7 @@ public static unsafe class DesktopProgram
 
     private static ExitCode RunWindowed(LaunchOptions options, string logFile)
     {
+        var services = GameLauncher.OpenServices(options.DataDirectory, options.DeveloperMode, options.ServicesFile);
         SetHints();
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
@@ -86,7 +87,7 @@ public static unsafe class DesktopProgram
             using var audio = AudioOutput.Open();
             var platform = new DesktopPlatform(window, options.DataDirectory, options.DeveloperMode, DeviceLocale.Read());
             GameLog.Info(LogCategory, $"Platform {platform.PlatformName}, version {platform.AppVersion}, device language {platform.DeviceLanguage}");
-            var app = GameLauncher.Create(platform, options.Gallery, options.ServicesFile).Stage;
+            var app = GameLauncher.Create(platform, options.Gallery, services).Stage;
             using var signals = CloseSignals.Register();
             new MainLoop(window, app, platform, audio).Run();
             GameLog.Info(LogCategory, "Tarrowind closed");

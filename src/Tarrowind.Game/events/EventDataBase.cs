@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tarrowind.Game.Data;
 using Tarrowind.Engine.Diagnostics;
 using Tarrowind.Game.Text;
 
@@ -19,8 +20,6 @@ public sealed class EventDataBase : IEpilogueCounts
 
     /// <summary>Slots of <see cref="GetEventDataList"/>: the five lists, the merchant type and one spare.</summary>
     public const int ListSlots = 7;
-
-    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
 
     public readonly EventJson[] eventDataBase = new EventJson[ListFiles.Length];
     public readonly EventJson eventMainStartDataBase;
@@ -44,7 +43,7 @@ public sealed class EventDataBase : IEpilogueCounts
                 GameLog.Error("Story", $"story file {path} is missing; its pages are left out");
                 return new T();
             }
-            return JsonSerializer.Deserialize<T>(json, Fields) ?? new T();
+            return JsonSerializer.Deserialize(json, GameJson.Reader<T>()) ?? new T();
         }
         for (var i = 0; i < ListFiles.Length; i++)
             eventDataBase[i] = Read<EventJson>(ListFiles[i]);

@@ -9,18 +9,11 @@ namespace Tarrowind.Game.Data;
 /// </summary>
 internal static class TableJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public static T Parse<T>(string json, string tableName) where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options)
+            return JsonSerializer.Deserialize(json, GameJson.Reader<T>())
                 ?? throw new InvalidDataException($"The {tableName} table is empty.");
         }
         catch (JsonException e)
