@@ -28,6 +28,10 @@ public partial class Node
     private bool treePlacementDirty;
     private bool treeRedrawDirty = true;
 
+    // Set on a node whose move, scale or turn changed, and on every node above it, until the next
+    // pass places it: a placement pass leaves alone the branches where nothing moved.
+    private bool branchPlacementDirty = true;
+
     public Vector2 AnchorMin
     {
         get => anchorMin;
@@ -199,6 +203,8 @@ public partial class Node
         if (field.Equals(value))
             return;
         field = value;
+        for (var n = this; n is { branchPlacementDirty: false }; n = n.parent)
+            n.branchPlacementDirty = true;
         var root = Root;
         root.treePlacementDirty = true;
         root.treeRedrawDirty = true;
@@ -213,13 +219,25 @@ public partial class Node
         size = span + sizeDelta;
         var pivotPoint = anchorMin * parentSize + span * pivot + anchoredPosition;
         var origin = -size * pivot;
-        var m = SKMatrix.CreateTranslation(origin.X, origin.Y);
-        if (scale != Vector2.One)
-            m = m.PostConcat(SKMatrix.CreateScale(scale.X, scale.Y));
-        if (rotation != 0)
+        if (rotation == 0)
+        {
+            // The common case, worked out directly: a move to the pivot, a scale, a move to the
+            // pivot's place. Every node does this on every frame that anything moves.
+            localMatrix = new SKMatrix(scale.X, 0, (origin.X * scale.X) + pivotPoint.X, 0, scale.Y, (origin.Y * scale.Y) + pivotPoint.Y, 0, 0, 1);
+        }
+        else
+        {
+            var m = SKMatrix.CreateTranslation(origin.X, origin.Y);
+            if (scale != Vector2.One)
+                m = m.PostConcat(SKMatrix.CreateScale(scale.X, scale.Y));
             m = m.PostConcat(SKMatrix.CreateRotationDegrees(rotation));
-        localMatrix = m.PostConcat(SKMatrix.CreateTranslation(pivotPoint.X, pivotPoint.Y));
-        worldMatrix = parentWorld.PreConcat(localMatrix);
+            localMatrix = m.PostConcat(SKMatrix.CreateTranslation(pivotPoint.X, pivotPoint.Y));
+        }
+        var world = Affine(parentWorld, localMatrix);
+        if (!full && !branchPlacementDirty && world == worldMatrix)
+            return;
+        worldMatrix = world;
+        branchPlacementDirty = false;
 
         if (full)
         {
@@ -232,6 +250,19 @@ public partial class Node
                 c.LayoutSubtree(size, worldMatrix, full);
         }
     }
+
+    /// <summary>
+    /// The parent's transform after the child's, for the plain two-dimensional transforms that nodes
+    /// have (no perspective): the general three-by-three product, with its nine sums, is not needed.
+    /// </summary>
+    private static SKMatrix Affine(in SKMatrix p, in SKMatrix l) => new(
+        (p.ScaleX * l.ScaleX) + (p.SkewX * l.SkewY),
+        (p.ScaleX * l.SkewX) + (p.SkewX * l.ScaleY),
+        (p.ScaleX * l.TransX) + (p.SkewX * l.TransY) + p.TransX,
+        (p.SkewY * l.ScaleX) + (p.ScaleY * l.SkewY),
+        (p.SkewY * l.SkewX) + (p.ScaleY * l.ScaleY),
+        (p.SkewY * l.TransX) + (p.ScaleY * l.TransY) + p.TransY,
+        0, 0, 1);
 
     /// <summary>Called after the node's own rectangle was laid out and before its children are.</summary>
     protected virtual void OnLayout()

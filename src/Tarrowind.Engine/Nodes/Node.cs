@@ -20,6 +20,7 @@ public partial class Node
     public Node(string name = "")
     {
         this.name = name;
+        branchUpdaters = UpdatesItself(GetType()) ? 1 : 0;
     }
 
     /// <summary>The name that paths and tests use ("btn_ok", "Content Group").</summary>
@@ -111,6 +112,7 @@ public partial class Node
         index = Math.Clamp(index, 0, children.Count);
         children.Insert(index, child);
         child.parent = this;
+        AddUpdaters(this, child.branchUpdaters);
         MarkLayoutDirty();
         child.OnAttached();
     }
@@ -129,6 +131,7 @@ public partial class Node
     {
         children.Remove(child);
         child.parent = null;
+        AddUpdaters(this, -child.branchUpdaters);
     }
 
     /// <summary>Moves this node to the top of its siblings: drawn last, hit first.</summary>

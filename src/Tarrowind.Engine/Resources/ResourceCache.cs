@@ -142,7 +142,13 @@ public sealed class ResourceCache
         using var data = SKData.Create(stream);
         if (data == null)
             return null;
-        var image = SKImage.FromEncodedData(data);
-        return image == null ? null : new Sprite(image.ToRasterImage(true), path);
+        var encoded = SKImage.FromEncodedData(data);
+        if (encoded == null)
+            return null;
+        // The decoded copy is the sprite; the encoded image is let go at once rather than left to the finalizer.
+        var raster = encoded.ToRasterImage(true);
+        if (!ReferenceEquals(raster, encoded))
+            encoded.Dispose();
+        return new Sprite(raster, path);
     }
 }

@@ -179,9 +179,31 @@ public class TextNode : Node
     public float PreferredHeightOf(string value, float width) =>
         TextLayoutEngine.Shared.PreferredHeight(value ?? "", settings, settings.WordWrap ? width : float.PositiveInfinity, sprites);
 
-    protected override float MeasureWidth() => PreferredWidthOf(text);
+    // A page lays its tree out again whenever a block comes or goes, and most texts in it have not
+    // changed since they were last measured: each keeps its last measure, for the same words, style
+    // and width, instead of shaping its lines again.
+    private Measure lastWidth;
+    private Measure lastHeight;
 
-    protected override float MeasureHeight(float width) => PreferredHeightOf(text, width);
+    private readonly record struct Measure(string? Text, TextLayoutSettings Settings, TextSpriteSheet? Sprites, float Width, float Value)
+    {
+        public bool Fits(string text, TextLayoutSettings settings, TextSpriteSheet? sprites, float width) =>
+            string.Equals(Text, text, StringComparison.Ordinal) && ReferenceEquals(Sprites, sprites) && Width.Equals(width) && Settings == settings;
+    }
+
+    protected override float MeasureWidth()
+    {
+        if (!lastWidth.Fits(text, settings, sprites, 0f))
+            lastWidth = new Measure(text, settings, sprites, 0f, PreferredWidthOf(text));
+        return lastWidth.Value;
+    }
+
+    protected override float MeasureHeight(float width)
+    {
+        if (!lastHeight.Fits(text, settings, sprites, width))
+            lastHeight = new Measure(text, settings, sprites, width, PreferredHeightOf(text, width));
+        return lastHeight.Value;
+    }
 
     protected override void OnLayout()
     {
