@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Tarrowind.Game.Data;
 using Tarrowind.Engine.Diagnostics;
+using Tarrowind.Game.Data;
 using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Events;
