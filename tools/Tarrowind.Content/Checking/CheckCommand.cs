@@ -33,9 +33,13 @@ public static class CheckCommand
             output.WriteLine("note: " + line);
         foreach (var group in content.Catalog.Fallbacks.GroupBy(f => f.Language))
         {
-            var stale = group.Count(f => f.Why == Translation.Fallback.Stale);
-            output.WriteLine($"note: {TextLanguage.Codes[group.Key]} shows {group.Count()} texts in English, {stale} of them because their English has changed since: "
-                + string.Join(", ", group.Take(ListedFallbacks).Select(f => f.Key)) + (group.Count() > ListedFallbacks ? ", ..." : ""));
+            // The texts named are the changed ones when there are any: those are the ones a
+            // translator has to look at again, while missing ones are listed by "translate".
+            var stale = group.Where(f => f.Why == Translation.Fallback.Stale).ToList();
+            var named = stale.Count > 0 ? stale : group.ToList();
+            output.WriteLine($"note: {TextLanguage.Codes[group.Key]} shows {group.Count()} texts in English, "
+                + (stale.Count > 0 ? $"{stale.Count} of them because their English has changed since: " : "none because its English changed; the first: ")
+                + string.Join(", ", named.Take(ListedFallbacks).Select(f => f.Key)) + (named.Count > ListedFallbacks ? ", ..." : ""));
         }
         foreach (var (language, key) in content.Catalog.Orphans())
             output.WriteLine($"note: {TextLanguage.Codes[language]} translates '{key}', which no text has any more");
