@@ -44,6 +44,11 @@ public sealed class ItemCard : Node
         txt_name.BestFitMinSize = 10;
         txt_name.BestFitMaxSize = ShellUi.BodySize + 1;
         txt_category = Label("txt_category", SmallSize, TextRole.Muted);
+        // Arabic letters stand taller than Latin ones at the same size: the kind shrinks into its line
+        // instead of climbing over the name.
+        txt_category.BestFit = true;
+        txt_category.BestFitMinSize = 9;
+        txt_category.BestFitMaxSize = SmallSize;
         priceIcon = Add(new Picture("img_price") { PreserveAspect = true, HitTestable = false });
         txt_price = Label("txt_price", SmallSize, TextRole.Body);
         txt_price.RichText = true;

@@ -133,7 +133,9 @@ public sealed class StartSelectView
     {
         var drop = content.Add(new Dropdown(name) { FontSize = ShellUi.BodySize });
         drop.Place(x, y + 3, width, height - 6);
-        // The longest storyline and trait names shrink to the field rather than run past it.
+        // The longest storyline and trait names shrink to the field rather than run past it, onto a
+        // second line when one line would make them too small to read.
+        drop.Label.WordWrap = true;
         drop.Label.BestFit = true;
         drop.Label.BestFitMinSize = 8;
         drop.Label.BestFitMaxSize = ShellUi.BodySize;

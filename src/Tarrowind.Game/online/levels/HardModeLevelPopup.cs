@@ -22,6 +22,10 @@ public sealed class HardModeLevelPopup : PopupWindow
     private const float MarkSize = 64;
     private const string Hidden = "? ? ?";
 
+    // The flavour text is wrapped for Arabic while the window is still closed and not yet laid out,
+    // so its width is known here rather than read from the label.
+    private const float ExplainWidth = FrameWidth - (2 * Inset) - 12;
+
     private readonly DataMgr data;
     private readonly Func<string, Sprite?>? pictures;
 
@@ -45,7 +49,7 @@ public sealed class HardModeLevelPopup : PopupWindow
         unlockNewLevelObj.HorizontalAlignment = HorizontalAlignment.Center;
         hardModeLevelText = ShellUi.Text(content, "hardModeLevelText", Inset, 122, inner, 28, ShellUi.TitleSize);
         hardModeLevelText.HorizontalAlignment = HorizontalAlignment.Center;
-        hardModeExplainText = ShellUi.Text(content, "hardModeExplainText", Inset + 6, 156, inner - 12, 70);
+        hardModeExplainText = ShellUi.Text(content, "hardModeExplainText", Inset + 6, 156, ExplainWidth, 70);
         hardModeExplainText.HorizontalAlignment = HorizontalAlignment.Center;
         enterBtn = ShellUi.LabelledButton(content, "enterBtn", (FrameWidth - 150) / 2, FrameHeight - Inset - 42, 150, 42);
         minusBtn.Clicked += () => HardModeLevelBtn(true);
@@ -93,7 +97,7 @@ public sealed class HardModeLevelPopup : PopupWindow
         bool locked = level > data.hardModeLimitLevel;
         hardModeLevelText.Text = TextUtil.Fix(locked ? Hidden : Str.hardModeLevelName[level][l]);
         hardModeExplainText.Text = locked ? Hidden
-            : TextUtil.Fix(new PlainTextNodeElement(hardModeExplainText), Str.hardModeLevelExplain[level][l]);
+            : TextUtil.Fix(new RichTextNodeElement(hardModeExplainText, ExplainWidth), Str.hardModeLevelExplain[level][l]);
         hardmodeNumber.Opacity = locked ? 0.35f : 1f;
     }
 

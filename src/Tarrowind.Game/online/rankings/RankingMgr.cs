@@ -70,7 +70,18 @@ public sealed class RankingMgr : PopupWindow, IOnlineBoardView
         this.report = report ?? throw new ArgumentNullException(nameof(report));
         this.events = events;
         this.pictures = pictures;
-        title = Add(new ShellText("txt_title") { FontSize = ShellUi.TitleSize, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle });
+        // The longer titles (the hundred best, and some languages' hall of fame) shrink to one line
+        // rather than wrap over the ranking chooser below them.
+        title = Add(new ShellText("txt_title")
+        {
+            FontSize = ShellUi.TitleSize,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Middle,
+            WordWrap = false,
+            BestFit = true,
+            BestFitMinSize = 11,
+            BestFitMaxSize = ShellUi.TitleSize,
+        });
         drop_goal = Add(new Dropdown("drop_goal") { FontSize = ShellUi.BodySize });
         drop_goal.ValueChanged += _ => ChangeRanking();
         list = Add(new ScrollView("list"));
