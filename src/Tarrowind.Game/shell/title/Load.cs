@@ -26,7 +26,12 @@ public sealed class Load : Node, ITitlePanel
     private const float PlateTop = 250;
     private static readonly SKColor NightInk = new(0x1B, 0x15, 0x20);
     private static readonly SKColor PlateBorder = new(0xB0, 0x8A, 0x55);
+    // The start line is quieter than the title: the same inks, partly transparent.
+    private static readonly SKColor HintOnNight = new(0xFB, 0xF1, 0xDC, 0xB0);
+    private static readonly SKColor HintOnLight = new(0x2E, 0x22, 0x18, 0xB0);
+    private const float HintGap = 28;
     private readonly Panel backdrop;
+    private readonly TextNode tapHint;
 
     private readonly Func<string, Sprite?> loadSprite;
     private readonly ShellNeighbours neighbours;
@@ -48,6 +53,10 @@ public sealed class Load : Node, ITitlePanel
         loadPanel = Add(new Button("loadPanel") { BaseColor = SKColors.Transparent });
         loadPanel.Stretch();
         loadPanel.Clicked += Tab;
+        // A first-time player meets a still picture; one quiet line says the whole screen is the
+        // button. It belongs to the tap panel, so it goes and comes back with it.
+        tapHint = loadPanel.Add(new TextNode("txt_tap") { FontSize = 17, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle, WordWrap = true, ReceivesInput = false });
+        tapHint.Place(20, img_bg.AnchoredPosition.Y + img_bg.SizeDelta.Y + HintGap, Engine.Hosting.Stage.CanvasWidth - 40, 44);
     }
 
     public Panel img_bg { get; }
@@ -138,6 +147,8 @@ public sealed class Load : Node, ITitlePanel
         for (int i = 0; i < Title.ChildCount; i++)
             Title.GetChild(i).Active = i == shown;
         backdrop.Fill = shown >= 2 ? ShellLook.baseBG : NightInk;
+        tapHint.Color = shown >= 2 ? HintOnLight : HintOnNight;
+        tapHint.Text = TextUtil.Fix(Str.titleTapStr[TextLanguage.Current]);
     }
 
     /// <summary>The title tap: fades to black, starts or resumes the game and fades it in.</summary>

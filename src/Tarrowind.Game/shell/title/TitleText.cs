@@ -3,7 +3,7 @@ using Tarrowind.Engine.Text;
 
 namespace Tarrowind.Game.Shell;
 
-/// <summary>The game's name on the title, in the book face: dark ink over the usual backgrounds, pale over the light one.</summary>
+/// <summary>The game's name on the title, in the book face: pale over the usual night backdrop, dark ink over the light one.</summary>
 internal sealed class TitleText : TextNode
 {
     private static readonly SKColor Ink = new(0x2E, 0x22, 0x18);
