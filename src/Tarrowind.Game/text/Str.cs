@@ -305,9 +305,6 @@ public static class Str
 
     public static readonly string[] gametitleStr = StrSource.List(nameof(gametitleStr));
 
-    /// <summary>The line under the title picture that says the whole screen starts the game.</summary>
-    public static readonly string[] titleTapStr = StrSource.List(nameof(titleTapStr));
-
     public static readonly string[] option = StrSource.List(nameof(option));
 
     public static readonly string[] musicStr = StrSource.List(nameof(musicStr));

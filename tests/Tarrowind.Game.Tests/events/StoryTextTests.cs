@@ -7,7 +7,7 @@ namespace Tarrowind.Game.Tests.Events;
 
 public sealed partial class StoryTextTests
 {
-    /// <summary>Every text row that the merchant and story pages read, with its name.</summary>
+    /// <summary>Every text row that the merchant and story pages and the title read, with its name.</summary>
     public static IEnumerable<(string Name, string[] Row)> Rows()
     {
         (string, string[][])[] grids =
@@ -24,6 +24,7 @@ public sealed partial class StoryTextTests
         yield return (nameof(StoryTexts.missingEpilogue), StoryTexts.missingEpilogue);
         yield return (nameof(StoryTexts.retireConitnueText), StoryTexts.retireConitnueText);
         yield return (nameof(StoryTexts.retireChoiceText), StoryTexts.retireChoiceText);
+        yield return (nameof(Game.Shell.TitleTexts.titleTapStr), Game.Shell.TitleTexts.titleTapStr);
     }
 
     [Fact]

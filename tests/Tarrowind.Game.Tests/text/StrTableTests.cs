@@ -16,12 +16,12 @@ public sealed partial class StrTableTests
         var lists = fields.Where(f => f.FieldType == typeof(string[])).Select(f => (string[])f.GetValue(null)!).ToList();
         var grids = fields.Where(f => f.FieldType == typeof(string[][])).Select(f => (string[][])f.GetValue(null)!).ToList();
 
-        Assert.Equal(226, fields.Length);
-        Assert.Equal(193, lists.Count);
+        Assert.Equal(225, fields.Length);
+        Assert.Equal(192, lists.Count);
         Assert.Equal(33, grids.Count);
         Assert.All(lists, l => Assert.Equal(TextLanguage.Count, l.Length));
         Assert.All(grids.SelectMany(g => g), row => Assert.Equal(TextLanguage.Count, row.Length));
-        Assert.Equal(5840, lists.Sum(l => l.Length) + grids.Sum(g => g.Sum(r => r.Length)));
+        Assert.Equal(5830, lists.Sum(l => l.Length) + grids.Sum(g => g.Sum(r => r.Length)));
         Assert.All(lists.SelectMany(l => l).Concat(grids.SelectMany(g => g).SelectMany(r => r)), Assert.NotNull);
         Assert.DoesNotContain(StrSource.MissingCells, c => c.StartsWith("en:", StringComparison.Ordinal) || c.StartsWith("ko:", StringComparison.Ordinal));
     }

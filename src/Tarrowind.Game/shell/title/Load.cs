@@ -148,7 +148,7 @@ public sealed class Load : Node, ITitlePanel
             Title.GetChild(i).Active = i == shown;
         backdrop.Fill = shown >= 2 ? ShellLook.baseBG : NightInk;
         tapHint.Color = shown >= 2 ? HintOnLight : HintOnNight;
-        tapHint.Text = TextUtil.Fix(Str.titleTapStr[TextLanguage.Current]);
+        tapHint.Text = TextUtil.Fix(TitleTexts.titleTapStr[TextLanguage.Current]);
     }
 
     /// <summary>The title tap: fades to black, starts or resumes the game and fades it in.</summary>
