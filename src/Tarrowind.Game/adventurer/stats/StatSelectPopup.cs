@@ -104,12 +104,7 @@ public sealed class StatSelectPopup : StatRowsPopup
             return;
         for (var i = 0; i < StatAllocation.StatCount; i++)
             data.SetUserData(StatAllocation.Slots[i], Stats.Values[i]);
-        int con = Stats.Values[Array.IndexOf(StatSlot.BaseStats, StatSlot.Con)];
-        int wis = Stats.Values[Array.IndexOf(StatSlot.BaseStats, StatSlot.Wis)];
-        data.SetUserData(StatSlot.MaxHealth, (con / 3) + 2);
-        data.SetUserData(StatSlot.MaxSanity, (wis / 3) + 2);
-        data.SetUserData(StatSlot.Health, data.GetUserData(StatSlot.MaxHealth));
-        data.SetUserData(StatSlot.Sanity, data.GetUserData(StatSlot.MaxSanity));
+        data.StartHealthAndSanity(Stats.Values[StatSlot.DisplayPosition(StatSlot.Con)], Stats.Values[StatSlot.DisplayPosition(StatSlot.Wis)]);
         Hide();
     }
 
