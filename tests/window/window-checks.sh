@@ -366,12 +366,23 @@ stop_game() {
   timeout 10 tail --pid="$game_pid" -f /dev/null
   game_pid=""
 }
-# From the title into the run, then the settings scrolled down to the cloud and sign-in buttons.
-open_cloud_settings() {
+# From the title into the first run, past its first pages.
+into_first_run() {
   sleep 1.5
   tap 180 320
   sleep 2
   for _ in $(seq 3); do tap 180 610; sleep 0.7; done
+}
+# From the title into the first run, then the gem shop, once the path toast of the first visit has
+# left its tabs free.
+open_gem_shop_first_time() {
+  into_first_run
+  tap 328 45
+  sleep 5
+}
+# From the title into the run, then the settings scrolled down to the cloud and sign-in buttons.
+open_cloud_settings() {
+  into_first_run
   tap 304 168
   wait_log 'Options: opened' 3 || return 1
   read -r wx wy <<<"$(to_window 180 400)"
@@ -465,13 +476,7 @@ fi
 # game's own pictures plays, and once it has run to its end the two gems are there and saved.
 data="$work/gems"
 if start_game; then
-  sleep 1.5
-  tap 180 320
-  sleep 2
-  for _ in $(seq 3); do tap 180 610; sleep 0.7; done
-  tap 328 45
-  # The path toast of the first visit lies over the tabs for a while.
-  sleep 5
+  open_gem_shop_first_time
   tap 40 149
   sleep 1
   tap 180 324
@@ -507,13 +512,7 @@ own_second_cosmetics() {
 }
 worn='"cur(PortraitFrame|Nameplate|HpBar|DiceSkin|BGM|StartBg)": 1,'
 if start_game; then
-  sleep 1.5
-  tap 180 320
-  sleep 2
-  for _ in $(seq 3); do tap 180 610; sleep 0.7; done
-  tap 328 45
-  # The path toast of the first visit lies over the tabs for a while.
-  sleep 5
+  open_gem_shop_first_time
   # The tale tab, the second free tale's switch, and the shop's close button.
   tap 249 149
   sleep 1

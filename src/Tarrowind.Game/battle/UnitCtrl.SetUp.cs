@@ -23,8 +23,14 @@ public sealed partial class UnitCtrl
     /// <summary>A rival stat below this is raised to it.</summary>
     private const int LowestRivalStat = 4;
 
+    /// <summary>The die at which the adventurer is neither stronger nor weaker: the die factor is 1 there.</summary>
+    public const int EvenDie = 10;
+
     /// <summary>The die factor: every point above or below 10 is 2 % of damage and health.</summary>
-    public static float DieFactor(int die) => 1f + 0.02f * (die - 10);
+    public static float DieFactor(int die) => 1f + DieShare(die);
+
+    /// <summary>What the die adds to damage and health (taken away below 10), as a share of the even die's.</summary>
+    internal static float DieShare(int die) => 0.02f * (die - EvenDie);
 
     /// <summary>
     /// Builds the adventurer from the worn equipment at that die. With <paramref name="isWinrate"/>

@@ -17,7 +17,7 @@ public sealed class WinRateEstimate(BattleRules rules)
     public const float FightTimeLimit = 180f;
 
     /// <summary>The die at which a battle choice is estimated, and to which a re-roll may return.</summary>
-    public const int StoryDie = 10;
+    public const int StoryDie = UnitCtrl.EvenDie;
 
     /// <summary>Bonus the draw of a skipped battle gives the adventurer.</summary>
     public const float SkipBonus = 0.03f;

@@ -14,9 +14,6 @@ public sealed class AbilityInfoPopup
     /// <summary>How long after a closing touch a tap on the same icon still counts as that touch.</summary>
     public const float TouchSpaceSeconds = 0.3f;
 
-    /// <summary>Abilities whose table rows have words of their own for negative levels.</summary>
-    private static readonly HashSet<int> OwnNegativeTexts = [3, 7, 8, 11, 13, 15, 17, 19, 21, 23, 56, 57, 58, 59, 64];
-
     private readonly DataMgr data;
     private readonly IAbilityInfoView view;
     private bool isTouchSpace;
@@ -58,7 +55,7 @@ public sealed class AbilityInfoPopup
         if (row.isShowLevel)
             name += (level > 0 ? " +" : " ") + level.ToString(CultureInfo.InvariantCulture);
         var description = string.IsNullOrWhiteSpace(row.changeDesc) ? row.desc?[language] ?? "" : row.changeDesc;
-        if (level < 0 && !OwnNegativeTexts.Contains(id))
+        if (level < 0 && !AbilityVariant.HasOwnNegativeText(id))
             description = (row.name?[language] ?? "") + " " + Str.reduced[language];
 
         view.ShowAt(pos, localPos, TextUtil.Fix(name), TextUtil.Fix(view.descriptionLabel, description));

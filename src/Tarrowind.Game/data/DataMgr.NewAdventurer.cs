@@ -43,10 +43,7 @@ public sealed partial class DataMgr
         }
 
         var (str, dex, intel, cha, con, wis) = (stats[0], stats[1], stats[2], stats[3], stats[4], stats[5]);
-        SetUserData(StatSlot.MaxHealth, (con / 3) + 2);
-        SetUserData(StatSlot.MaxSanity, (wis / 3) + 2);
-        SetUserData(StatSlot.Health, userData[StatSlot.MaxHealth]);
-        SetUserData(StatSlot.Sanity, userData[StatSlot.MaxSanity]);
+        StartHealthAndSanity(con, wis);
         SetUserData(StatSlot.Exp, 0);
         SetUserData(StatSlot.Alignment, 0);
         SetUserData(StatSlot.Gold, 0);

@@ -103,6 +103,15 @@ public sealed partial class DataMgr
         }
     }
 
+    /// <summary>A new adventurer's health and sanity: the maxima from CON and WIS, and both filled to them.</summary>
+    internal void StartHealthAndSanity(int con, int wis)
+    {
+        SetUserData(StatSlot.MaxHealth, (con / 3) + 2);
+        SetUserData(StatSlot.MaxSanity, (wis / 3) + 2);
+        SetUserData(StatSlot.Health, userData[StatSlot.MaxHealth]);
+        SetUserData(StatSlot.Sanity, userData[StatSlot.MaxSanity]);
+    }
+
     private void RecomputeMaxima()
     {
         SetUserData(StatSlot.MaxHealth, MathF.Floor(GetUserData(StatSlot.Con) / 3f) + 2f);

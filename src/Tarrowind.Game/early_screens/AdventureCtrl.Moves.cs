@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Tarrowind.Engine.Timing;
@@ -16,15 +17,8 @@ public sealed partial class AdventureCtrl
     /// </summary>
     public void OpenConnectedMap(int posX, int posY)
     {
-        var here = GetCurrentTile();
-        var target = GetMapTile(posX, posY);
-        if (!isConnectedTile(posX, posY) || here is null || target is null)
+        if (!TryLeaveFor(posX, posY, out var here, out var target))
             return;
-        foreach (var tile in tileList.Where(t => t.mapInfo.x <= posX))
-        {
-            tile.RemoveAllListeners();
-            tile.SetCover(true);
-        }
         int d = posX - here.mapInfo.x;
         int excluded = d == 1 ? (posY - here.mapInfo.y == 1 ? 2 : 0) : -1;
         here.mapInfo.isHere = false;
@@ -50,6 +44,24 @@ public sealed partial class AdventureCtrl
         LayOutPanel();
         StartScroll(target);
         Moved?.Invoke(target);
+    }
+
+    /// <summary>
+    /// The start of a move: the tile stood on and the tile within reach at the position, with every tile
+    /// up to the position's column dimmed and inert; false, and nothing changed, where either is missing.
+    /// </summary>
+    private bool TryLeaveFor(int posX, int posY, [NotNullWhen(true)] out MapTileObject? here, [NotNullWhen(true)] out MapTileObject? target)
+    {
+        here = GetCurrentTile();
+        target = GetMapTile(posX, posY);
+        if (!isConnectedTile(posX, posY) || here is null || target is null)
+            return false;
+        foreach (var tile in tileList.Where(t => t.mapInfo.x <= posX))
+        {
+            tile.RemoveAllListeners();
+            tile.SetCover(true);
+        }
+        return true;
     }
 
     /// <summary>Raised after each move onto a tile, with the tile.</summary>
@@ -127,15 +139,8 @@ public sealed partial class AdventureCtrl
     /// <summary>Stands on a tile of a map laid out before and offers the tiles ahead; it makes and removes none.</summary>
     public void OpenMap(int posX, int posY)
     {
-        var here = GetCurrentTile();
-        var target = GetMapTile(posX, posY);
-        if (!isConnectedTile(posX, posY) || here is null || target is null)
+        if (!TryLeaveFor(posX, posY, out var here, out var target))
             return;
-        foreach (var tile in tileList.Where(t => t.mapInfo.x <= posX))
-        {
-            tile.RemoveAllListeners();
-            tile.SetCover(true);
-        }
         here.mapInfo.isHere = false;
         target.mapInfo.state = MapInfo.Revealed;
         target.SetText(target.PlaceCaption);

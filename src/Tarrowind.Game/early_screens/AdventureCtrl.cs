@@ -78,10 +78,10 @@ public sealed partial class AdventureCtrl : Node
         marker.Place(MarkerOffset.X, MarkerOffset.Y, 28, 28);
         markerDeath = Add(new Picture("markerDeath", loadSprite(EarlyArt.MarkerDeath)) { PreserveAspect = true, HitTestable = false });
         markerDeath.Place(MarkerOffset.X, MarkerOffset.Y, 28, 28);
-        btn_reset = ShellUi.LabelledButton(this, "btn_reset", 16, 640 - 52, 150, 40);
+        btn_reset = ShellUi.LabelledButton(this, "btn_reset", 16, Engine.Hosting.Stage.CanvasHeight - 52, 150, 40);
         ShellUi.SetLabel(btn_reset, "처음부터");
         btn_reset.Clicked += Reset;
-        btn_close = ShellUi.LabelledButton(this, "btn_close", 360 - 166, 640 - 52, 150, 40);
+        btn_close = ShellUi.LabelledButton(this, "btn_close", Engine.Hosting.Stage.CanvasWidth - 166, Engine.Hosting.Stage.CanvasHeight - 52, 150, 40);
         ShellUi.SetLabel(btn_close, "닫기");
         btn_close.Clicked += Hide;
         mapInfo = Add(new MapInfoUI(this, places));

@@ -16,6 +16,11 @@ public sealed partial class EventCtrl
     /// <summary>Every so many random merchants the road leads to the big city instead (the 1st, 5th, 9th ...).</summary>
     private const int CityEvery = 4;
 
+    /// <summary>The saved event type of a merchant page: its offer, or the farewell after a refusal.</summary>
+    private const int MerchantOffer = 0;
+
+    private const int MerchantFarewell = 1;
+
     /// <summary>The shops of the city's three buttons, before and after <see cref="LateMerchantExp"/>.</summary>
     private static readonly int[] EarlyCityShops = [2, 3, 1];
 
@@ -48,7 +53,7 @@ public sealed partial class EventCtrl
         _enemyData = null;
         Engine.Diagnostics.GameLog.Info(LogCategory, $"merchant {kind}, age {data.GetUserData(StatSlot.Age)}");
         page.Reveal(MerchantTexts.In(MerchantTexts.shopStr[kind], Language));
-        data.SaveDataWithEvent((int)eEventState.eventShop, 0, kind, 0, 0, false, -1, true, -1);
+        data.SaveDataWithEvent((int)eEventState.eventShop, MerchantOffer, kind, 0, 0, false, -1, true, -1);
         ClearChoicePanel();
         if (kind == MerchantTexts.City)
         {
@@ -99,7 +104,7 @@ public sealed partial class EventCtrl
     {
         Engine.Diagnostics.GameLog.Info(LogCategory, $"merchant {index} refused");
         page.Reveal(MerchantTexts.In(MerchantTexts.shopNoText[index], Language));
-        data.SaveDataWithEvent((int)eEventState.eventShop, 1, index, 0, 0, false, -1, true, -1);
+        data.SaveDataWithEvent((int)eEventState.eventShop, MerchantFarewell, index, 0, 0, false, -1, true, -1);
         ClearChoicePanel();
         page.SetButton(0, new ChoiceButton(MerchantTexts.In(MerchantTexts.leaveStr, Language), true, Guarded(() =>
         {
@@ -110,14 +115,14 @@ public sealed partial class EventCtrl
         page.ShowEventCanvas(false);
     }
 
-    /// <summary>A saved merchant page: its offer (type 0) or its refusal (type 1); false for a kind or type not known.</summary>
+    /// <summary>A saved merchant page: its offer or its farewell; false for a kind or type not known.</summary>
     private bool RestoreMerchant(int eventType, int kind)
     {
         if (kind < 0 || kind >= MerchantTexts.Kinds)
             return false;
-        if (eventType == 1)
+        if (eventType == MerchantFarewell)
             ShowShopReject(kind);
-        else if (eventType == 0)
+        else if (eventType == MerchantOffer)
             ShowShopEvent(kind);
         else
             return false;

@@ -213,10 +213,7 @@ public sealed class StartSelectPopup : PopupWindow
         var stats = PresetStats.Fit(stored);
         for (var i = 0; i < stats.Length; i++)
             data.SetUserData(StatAllocation.Slots[i], stats[i]);
-        data.SetUserData(StatSlot.MaxHealth, (stats[4] / 3) + 2);
-        data.SetUserData(StatSlot.MaxSanity, (stats[5] / 3) + 2);
-        data.SetUserData(StatSlot.Health, data.GetUserData(StatSlot.MaxHealth));
-        data.SetUserData(StatSlot.Sanity, data.GetUserData(StatSlot.MaxSanity));
+        data.StartHealthAndSanity(stats[StatSlot.DisplayPosition(StatSlot.Con)], stats[StatSlot.DisplayPosition(StatSlot.Wis)]);
         for (var i = 0; i < View.btn_preset.Count; i++)
             View.btn_preset[i].BaseColor = i == index ? ShownPreset : null;
     }

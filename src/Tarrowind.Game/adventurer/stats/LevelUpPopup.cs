@@ -1,4 +1,3 @@
-using Tarrowind.Engine.Nodes;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Gear;
 using Tarrowind.Game.Shell;
@@ -10,15 +9,13 @@ namespace Tarrowind.Game.Adventurer;
 /// The level-up window: a small budget of points that may only raise stats, or, once per run, a full
 /// redistribution of every stat from 1. It closes only through confirm, once every point is placed.
 /// </summary>
-public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
+public sealed class LevelUpPopup : StatRowsPopup, Events.ILevelUpPopup
 {
     /// <summary>The lowest value of a stat in the full redistribution.</summary>
     public const int RedistributionFloor = 1;
 
     private readonly DataMgr data;
     private readonly Equipment? equipment;
-    private readonly Action<bool> storyWait;
-    private readonly Action<int> statInfo;
     private readonly Action expBarEffect;
 
     // The stat values the rows started from: the minus button cannot go below them.
@@ -26,26 +23,14 @@ public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
 
     public LevelUpPopup(DataMgr data, Equipment? equipment = null, Action<bool>? storyWait = null,
         Action<int>? statInfo = null, Action? expBarEffect = null)
-        : base("LevelUpPopup", StatRowsView.Width, 10)
+        : base("LevelUpPopup", withHint: false, storyWait, statInfo)
     {
         this.data = data ?? throw new ArgumentNullException(nameof(data));
         this.equipment = equipment;
-        this.storyWait = storyWait ?? (_ => { });
-        this.statInfo = statInfo ?? (_ => { });
         this.expBarEffect = expBarEffect ?? (() => { });
-        var content = Add(new Node("Content Group"));
-        View = new StatRowsView(content, withHint: false);
         View.Random.Active = false;
-        SetFrameSize(StatRowsView.Width, View.Height);
-        View.OnRowButtons(AddStat, SubtractStat, ShowStatInfo);
-        View.Reset.Clicked += ResetStat;
         View.AllReset.Clicked += OnClickAllStatResetBtn;
-        View.Confirm.Clicked += Confirm;
     }
-
-    public StatRowsView View { get; }
-
-    public StatAllocation Stats { get; } = new();
 
     /// <summary>The budget of this level-up.</summary>
     public int TotalBonusStat { get; private set; }
@@ -56,12 +41,6 @@ public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
     /// <summary>The full redistribution is in force in this window.</summary>
     public bool isAllReset { get; private set; }
 
-    protected override void LayoutParts()
-    {
-        if (View != null)
-            View.Content.Place(FrameOrigin.X, FrameOrigin.Y, FrameSize.X, FrameSize.Y);
-    }
-
     public void Show()
     {
         isAllReset = false;
@@ -69,14 +48,7 @@ public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
         View.AllReset.Active = data.statResetCount == 0;
         TotalBonusStat = LevelUpBudget.For(data.traitList, data.level, baseBonus);
         ResetStat();
-        storyWait(true);
-        Open();
-    }
-
-    public void Hide()
-    {
-        storyWait(false);
-        Close();
+        OpenOverStory();
     }
 
     public void SetLanguage()
@@ -91,7 +63,7 @@ public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
     /// Fills the rows anew: the current stats and the budget, or, in the redistribution, every stat at 1
     /// and the pool of all points above 1 plus the budget.
     /// </summary>
-    public void ResetStat()
+    public override void ResetStat()
     {
         if (!isAllReset)
         {
@@ -112,13 +84,13 @@ public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
     }
 
     /// <summary>Raises a stat by a point of the pool; a level-up has no upper limit.</summary>
-    public void AddStat(int index)
+    public override void AddStat(int index)
     {
         Stats.TakeFromPool(index);
         Refresh();
     }
 
-    public void SubtractStat(int index)
+    public override void SubtractStat(int index)
     {
         if (Stats.Values[index] > floors[index])
             Stats.ReturnToPool(index);
@@ -148,7 +120,7 @@ public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
     }
 
     /// <summary>Applies the stats through the stat rules, clears the level-up mark and closes.</summary>
-    public void Confirm()
+    public override void Confirm()
     {
         if (Stats.Pool != 0)
             return;
@@ -168,8 +140,6 @@ public sealed class LevelUpPopup : PopupWindow, Events.ILevelUpPopup
         if (data.GetUserData(StatSlot.Str) < StatAllocation.PenaltyLine && equipment != null)
             equipment.CheckLowStrEquip(equipment.items);
     }
-
-    public void ShowStatInfo(int index) => statInfo(index);
 
     private void Refresh() =>
         View.Show(Stats, _ => true, i => Stats.Values[i] > floors[i]);

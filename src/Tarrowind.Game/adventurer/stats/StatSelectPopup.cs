@@ -1,4 +1,3 @@
-using Tarrowind.Engine.Nodes;
 using Tarrowind.Engine.Randomness;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Shell;
@@ -11,7 +10,7 @@ namespace Tarrowind.Game.Adventurer;
 /// points move between the stats and the pool, each stat stays within 1 to 15, and confirm writes the
 /// stats back with full health and sanity. The random deal hands out a fresh 42 points.
 /// </summary>
-public sealed class StatSelectPopup : PopupWindow
+public sealed class StatSelectPopup : StatRowsPopup
 {
     /// <summary>The start editors' range of a stat.</summary>
     public const int MinStat = 1;
@@ -25,48 +24,21 @@ public sealed class StatSelectPopup : PopupWindow
 
     private readonly DataMgr data;
     private readonly IRandomSource random;
-    private readonly Action<bool> storyWait;
-    private readonly Action<int> statInfo;
 
     public StatSelectPopup(DataMgr data, IRandomSource random, Action<bool>? storyWait = null, Action<int>? statInfo = null)
-        : base("StatSelectPopup", StatRowsView.Width, 10)
+        : base("StatSelectPopup", withHint: true, storyWait, statInfo)
     {
         this.data = data ?? throw new ArgumentNullException(nameof(data));
         this.random = random ?? throw new ArgumentNullException(nameof(random));
-        this.storyWait = storyWait ?? (_ => { });
-        this.statInfo = statInfo ?? (_ => { });
-        var content = Add(new Node("Content Group"));
-        View = new StatRowsView(content, withHint: true);
         View.AllReset.Active = false;
-        SetFrameSize(StatRowsView.Width, View.Height);
-        View.OnRowButtons(AddStat, SubtractStat, ShowStatInfo);
-        View.Reset.Clicked += ResetStat;
         View.Random.Clicked += RandomStat;
-        View.Confirm.Clicked += Confirm;
-    }
-
-    public StatRowsView View { get; }
-
-    public StatAllocation Stats { get; } = new();
-
-    protected override void LayoutParts()
-    {
-        if (View != null)
-            View.Content.Place(FrameOrigin.X, FrameOrigin.Y, FrameSize.X, FrameSize.Y);
     }
 
     public void Show()
     {
         SetLanguage();
         InitStat();
-        storyWait(true);
-        Open();
-    }
-
-    public void Hide()
-    {
-        storyWait(false);
-        Close();
+        OpenOverStory();
     }
 
     public void SetLanguage()
@@ -86,21 +58,21 @@ public sealed class StatSelectPopup : PopupWindow
         Refresh();
     }
 
-    public void AddStat(int index)
+    public override void AddStat(int index)
     {
         if (Stats.Values[index] < MaxStat)
             Stats.TakeFromPool(index);
         Refresh();
     }
 
-    public void SubtractStat(int index)
+    public override void SubtractStat(int index)
     {
         if (Stats.Values[index] > MinStat)
             Stats.ReturnToPool(index);
         Refresh();
     }
 
-    public void ResetStat()
+    public override void ResetStat()
     {
         Array.Fill(Stats.Values, BaseStat);
         Stats.Pool = FreePoints;
@@ -126,22 +98,15 @@ public sealed class StatSelectPopup : PopupWindow
     }
 
     /// <summary>Writes the stats, sets the maxima from CON and WIS and fills health and sanity to them.</summary>
-    public void Confirm()
+    public override void Confirm()
     {
         if (Stats.Pool != 0)
             return;
         for (var i = 0; i < StatAllocation.StatCount; i++)
             data.SetUserData(StatAllocation.Slots[i], Stats.Values[i]);
-        int con = Stats.Values[Array.IndexOf(StatSlot.BaseStats, StatSlot.Con)];
-        int wis = Stats.Values[Array.IndexOf(StatSlot.BaseStats, StatSlot.Wis)];
-        data.SetUserData(StatSlot.MaxHealth, (con / 3) + 2);
-        data.SetUserData(StatSlot.MaxSanity, (wis / 3) + 2);
-        data.SetUserData(StatSlot.Health, data.GetUserData(StatSlot.MaxHealth));
-        data.SetUserData(StatSlot.Sanity, data.GetUserData(StatSlot.MaxSanity));
+        data.StartHealthAndSanity(Stats.Values[StatSlot.DisplayPosition(StatSlot.Con)], Stats.Values[StatSlot.DisplayPosition(StatSlot.Wis)]);
         Hide();
     }
-
-    public void ShowStatInfo(int index) => statInfo(index);
 
     private void Refresh() =>
         View.Show(Stats, i => Stats.Values[i] < MaxStat, i => Stats.Values[i] > MinStat);

@@ -90,7 +90,7 @@ public sealed class DicePanel : Node, IDicePanel
     public void ShowReady(int skin, string roll, string skip, string concede)
     {
         skin = Skin(skin);
-        ShowFace(skin, 10);
+        ShowFace(skin, WinRateEstimate.StoryDie);
         // Only the first die has the glow behind it.
         effect.Active = skin == 0;
         buttonGroup.Active = true;

@@ -171,7 +171,7 @@ public sealed partial class BattleCtrl
         enemyData.choiceAbIndex = monsters.GetChoiceAbIndex(enemyData.choiceAbility);
         setUp = new FightSetUp(equipment, data.charName, enemyData, place, MonsterSetUp());
         unit_R.InitEnemy(enemyData, false, setUp.monsterSetUp);
-        _diceNum = 10;
+        _diceNum = WinRateEstimate.StoryDie;
         preWinrate = -1f;
         BattleSetting(true);
         rules.isBattle = false;
@@ -189,7 +189,7 @@ public sealed partial class BattleCtrl
         testTotalTime = ArenaStartTime;
         var pairing = setUp ?? throw new InvalidOperationException("No monster has been chosen.");
         unit_R.InitEnemy(enemyData, true, pairing.monsterSetUp);
-        _diceNum = 10;
+        _diceNum = WinRateEstimate.StoryDie;
         BattleSetting(false);
         rules.isBattle = true;
         rules.isWaitDice = false;

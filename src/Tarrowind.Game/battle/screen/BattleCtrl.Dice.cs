@@ -19,6 +19,11 @@ public sealed partial class BattleCtrl
     /// <summary>Seconds the settled face and each bonus point stay before the next step.</summary>
     private const float FaceWait = 0.25f;
 
+    /// <summary>The die's highest face, which keeps no re-roll, and its lowest.</summary>
+    private const int TopFace = 20;
+
+    private const int LowestFace = 1;
+
     /// <summary>Traits whose die falls to the extremes, and whose die favours the upper half.</summary>
     private static readonly int[] TraitWildDie = [18, 42];
     private static readonly int[] TraitSteadyDie = [19, 43];
@@ -41,7 +46,7 @@ public sealed partial class BattleCtrl
             return;
         canTouchDice = false;
         look.dice.HideButtons();
-        _diceNum = 10;
+        _diceNum = WinRateEstimate.StoryDie;
         if (!isRole)
         {
             canRollAgain = false;
@@ -74,14 +79,14 @@ public sealed partial class BattleCtrl
         _diceNum = DrawDie(rules.random.Value, Die());
         look.dice.ShowFace(Skin, _diceNum);
         yield return Wait.Seconds(FaceWait);
-        var wasBelowTop = _diceNum < 20;
+        var wasBelowTop = _diceNum < TopFace;
         if (wasBelowTop && equipment.GetAbilityValue(AbilityId.Fortune, equipment.items) >= 1)
             _diceNum++;
         if (wasBelowTop)
             look.dice.ShowFace(Skin, _diceNum);
         yield return Wait.Seconds(FaceWait);
         bool isChange;
-        if (_diceNum == 20)
+        if (_diceNum == TopFace)
         {
             isChange = true;
         }
@@ -97,7 +102,7 @@ public sealed partial class BattleCtrl
         if (isChange)
             preWinrate = -1f;
         StartBattle(isChange);
-        if (_diceNum != 20)
+        if (_diceNum != TopFace)
         {
             ShowRollDiceAgainBtn();
             if (canRollAgain)
@@ -121,7 +126,7 @@ public sealed partial class BattleCtrl
     /// <summary>Offers the one free re-roll after any roll but a 20.</summary>
     public void ShowRollDiceAgainBtn()
     {
-        if (_diceNum == 20 || !canRollAgain)
+        if (_diceNum == TopFace || !canRollAgain)
             return;
         canTouchDiceRollagain = true;
         look.dice.ShowReroll(true, TextUtil.Fix(Text(Str.rollDiceMoreBtn)), TextUtil.Fix(Text(Str.freeJewel)));

@@ -31,12 +31,12 @@ public sealed partial class BattleCtrl
     private void ReportDie()
     {
         var hard = data.hardMode is { isHardMode: true } h ? h : null;
-        if (_diceNum == 20)
+        if (_diceNum == TopFace)
         {
             data.AddAndReportAchievement(HighestRollAchievement, 1);
             hard?.AddToHardModeChecker(HighestRollCriterion, [1]);
         }
-        else if (_diceNum == 1)
+        else if (_diceNum == LowestFace)
         {
             data.AddAndReportAchievement(LowestRollAchievement, 1);
             hard?.AddToHardModeChecker(LowestRollCriterion, [1]);

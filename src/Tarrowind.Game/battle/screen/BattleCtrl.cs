@@ -165,7 +165,7 @@ public sealed partial class BattleCtrl : Node, IBattleScreen
         OpenScreen();
         setUp = PairingFor(_enemy, _place);
         unit_R.InitEnemy(enemyData, false, setUp.monsterSetUp);
-        _diceNum = 10;
+        _diceNum = WinRateEstimate.StoryDie;
         StartBattle(true);
         ClearOverlays();
         ShowDice();
@@ -252,7 +252,7 @@ public sealed partial class BattleCtrl : Node, IBattleScreen
         look.dice.HideButtons();
         HideRollDiceAgainBtn();
         canTouchDice = false;
-        _diceNum = 10;
+        _diceNum = WinRateEstimate.StoryDie;
         StartBattle(false);
         rules.isWaitDice = false;
         rules.Concede();

@@ -3,7 +3,7 @@ namespace Tarrowind.Game.Battle;
 /// <summary>Where the parts of the battle screen stand on the 360x640 canvas, top to bottom.</summary>
 public static class BattleLayout
 {
-    public const float Width = 360;
+    public const float Width = Engine.Hosting.Stage.CanvasWidth;
 
     /// <summary>The strip above the field: tier, place, fight time and the speed and pause buttons.</summary>
     public const float TopBar = 44;

@@ -25,10 +25,10 @@ public static class BattleTexts
     public static string LeftDamage(float v, int die)
     {
         var text = OneDecimal(v);
-        if (die == 10)
+        if (die == UnitCtrl.EvenDie)
             return text;
-        var d = 0.02f * (die - 10);
-        return text + (die < 10 ? "<color=red>(" : "<color=green>(+") + OneDecimal(v / (1f + d) * d) + ")</color>";
+        var d = UnitCtrl.DieShare(die);
+        return text + (die < UnitCtrl.EvenDie ? "<color=red>(" : "<color=green>(+") + OneDecimal(v / (1f + d) * d) + ")</color>";
     }
 
     /// <summary>The monster's damage per second, with what a strengthened or weakened start added or took away.</summary>
@@ -42,10 +42,10 @@ public static class BattleTexts
     public static string LeftHealth(float cur, float max, int die)
     {
         var text = OneDecimal(cur) + "/" + OneDecimal(max);
-        if (die == 10)
+        if (die == UnitCtrl.EvenDie)
             return text;
-        var d = 0.02f * (die - 10);
-        return text + (die < 10 ? "<color=#ff5746>(" : "<color=#4cd981>(+") + OneDecimal(max / (1f + d) * d) + ")</color>";
+        var d = UnitCtrl.DieShare(die);
+        return text + (die < UnitCtrl.EvenDie ? "<color=#ff5746>(" : "<color=#4cd981>(+") + OneDecimal(max / (1f + d) * d) + ")</color>";
     }
 
     public static string RightHealth(float cur, float max, int startState)

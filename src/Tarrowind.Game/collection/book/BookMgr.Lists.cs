@@ -116,15 +116,33 @@ public sealed partial class BookMgr
         BookView.PlaceRows(view.Lists[(int)menu]);
     }
 
-    private void FillMonsters(int l)
+    private void FillMonsters(int l) => FillPictures(eBookMenu.monster, data.monsterDB.GetMonsterCount(), i =>
     {
-        var cells = view.PictureCells(eBookMenu.monster);
-        var states = data.bookMonster;
+        var monster = data.monsterDB.GetMonsterDataRefByIndex(i);
+        return ("Sprites/Portraits/" + monster.image, NameOf(monster.name, l));
+    }, s => s == 1 ? Dark : s == 2 ? Grey : SKColors.White);
+
+    private void FillItems(int l) => FillPictures(eBookMenu.item, data.itemDB.GetItemCount(), i =>
+    {
+        var item = data.itemDB.GetItemByIndex(i);
+        return ("Sprites/Items/" + item.image, NameOf(item.name, l));
+    }, _ => SKColors.White);
+
+    /// <summary>
+    /// Fills a tab of picture cells, one for each of the table's first rows: an unknown entry shows the
+    /// question mark, a found one its picture (tinted by how well it is known) and its name, and a tap
+    /// opens its tooltip, from which a waiting gem is collected.
+    /// </summary>
+    private void FillPictures(eBookMenu menu, int count, Func<int, (string Picture, string Name)> entry, Func<int, SKColor> tint)
+    {
+        var cells = view.PictureCells(menu);
+        var states = ledger.List(menu);
+        int waitingState = BookLedger.WaitingState(menu);
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
             cell.Tapped = null;
-            if (i >= data.monsterDB.GetMonsterCount() || i >= states.Count)
+            if (i >= count || i >= states.Count)
             {
                 cell.Active = false;
                 continue;
@@ -133,7 +151,7 @@ public sealed partial class BookMgr
             string number = (i + 1).ToString(CultureInfo.InvariantCulture);
             cell.BaseColor = CellBack;
             cell.img_jewel.Sprite = view.GemSprite;
-            cell.img_jewel.Active = s == BookLedger.MonsterKnown;
+            cell.img_jewel.Active = s == waitingState;
             if (s == 0)
             {
                 cell.PicturePath = null;
@@ -143,17 +161,17 @@ public sealed partial class BookMgr
             }
             else
             {
-                var monster = data.monsterDB.GetMonsterDataRefByIndex(i);
-                cell.PicturePath = "Sprites/Portraits/" + monster.image;
-                cell.PictureTint = s == 1 ? Dark : s == 2 ? Grey : SKColors.White;
-                SetName(cell.Text, number + ". " + NameOf(monster.name, l));
+                var (picture, name) = entry(i);
+                cell.PicturePath = picture;
+                cell.PictureTint = tint(s);
+                SetName(cell.Text, number + ". " + name);
                 int index = i;
-                bool waiting = s == BookLedger.MonsterKnown;
-                cell.Tapped = () => ShowTooltip(eBookMenu.monster, index, waiting);
+                bool waiting = s == waitingState;
+                cell.Tapped = () => ShowTooltip(menu, index, waiting);
             }
             cell.Active = true;
         }
-        ShowVisibleCells(eBookMenu.monster);
+        ShowVisibleCells(menu);
     }
 
     /// <summary>
@@ -172,47 +190,6 @@ public sealed partial class BookMgr
         }
         text.Script = UiMgr.ScriptFor(TextLanguage.Current);
         text.Text = TextUtil.Fix(new PlainTextNodeElement(text), name);
-    }
-
-    private void FillItems(int l)
-    {
-        var cells = view.PictureCells(eBookMenu.item);
-        var states = data.bookItem;
-        for (var i = 0; i < cells.Count; i++)
-        {
-            var cell = cells[i];
-            cell.Tapped = null;
-            if (i >= data.itemDB.GetItemCount() || i >= states.Count)
-            {
-                cell.Active = false;
-                continue;
-            }
-            int s = states[i];
-            string number = (i + 1).ToString(CultureInfo.InvariantCulture);
-            cell.BaseColor = CellBack;
-            cell.img_jewel.Sprite = view.GemSprite;
-            cell.img_jewel.Active = s == 1;
-            if (s == 0)
-            {
-                cell.PicturePath = null;
-                cell.Image.Sprite = unknownSpr;
-                SetName(cell.Text, number + ". ???");
-            }
-            else
-            {
-                var item = data.itemDB.GetItemByIndex(i);
-                cell.PicturePath = "Sprites/Items/" + item.image;
-                cell.PictureTint = SKColors.White;
-                SetName(cell.Text, number + ". " + NameOf(item.name, l));
-                int index = i;
-                bool waiting = s == 1;
-                cell.Tapped = () => ShowTooltip(eBookMenu.item, index, waiting);
-            }
-            if (s == 0)
-                cell.Image.Color = SKColors.White;
-            cell.Active = true;
-        }
-        ShowVisibleCells(eBookMenu.item);
     }
 
     private void FillAchievements(int l)

@@ -18,8 +18,8 @@ namespace Tarrowind.Game.Collection;
 /// </summary>
 public sealed class GemShopWindow : Node, ICashshopView
 {
-    private const float WindowWidth = 360;
-    private const float WindowHeight = 640;
+    private const float WindowWidth = Engine.Hosting.Stage.CanvasWidth;
+    private const float WindowHeight = Engine.Hosting.Stage.CanvasHeight;
     private const float Inset = 8;
     private const float BannerTop = 8;
     private const float BannerHeight = 86;

@@ -18,8 +18,8 @@ namespace Tarrowind.Game.Collection;
 /// </summary>
 public sealed class PathWindow : Node, IPathView
 {
-    private const float WindowWidth = 360;
-    private const float WindowHeight = 640;
+    private const float WindowWidth = Engine.Hosting.Stage.CanvasWidth;
+    private const float WindowHeight = Engine.Hosting.Stage.CanvasHeight;
     private const float Inset = 10;
     private const float TabTop = 52;
     private const float TabHeight = 34;

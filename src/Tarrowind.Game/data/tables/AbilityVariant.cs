@@ -4,14 +4,27 @@ namespace Tarrowind.Game.Data;
 internal static class AbilityVariant
 {
     private static readonly HashSet<int> StrongAtFour =
-        [0, 1, 2, 4, 5, 12, 14, 16, 18, 20, 22, 24, 25, 26, 29, 46, 49, 51, 52, 60, 61, 62, 91, 107];
+    [
+        AbilityId.Arcana, AbilityId.Menace, AbilityId.Fortitude, AbilityId.Grace, AbilityId.SecondStrike,
+        AbilityId.ColdStrike, AbilityId.FireStrike, AbilityId.PoisonStrike, AbilityId.LightningStrike,
+        AbilityId.SonicStrike, AbilityId.Rend, AbilityId.Stun, AbilityId.Insight, AbilityId.CaveFighter,
+        AbilityId.Regeneration, AbilityId.Martial, AbilityId.Crush, AbilityId.Swiftness, AbilityId.ExtraSwing,
+        AbilityId.BruteForce, AbilityId.Spellblade, AbilityId.Battlemage, AbilityId.Inspiration, AbilityId.UndeadBane,
+    ];
 
-    private static readonly HashSet<int> FourWaysAtFour = [3, 7, 11];
-    private static readonly HashSet<int> FourWaysAtThree = [8, 13, 15, 17, 19, 21, 23];
-    private static readonly HashSet<int> NegativeOwn = [56, 57, 58, 59, 64];
+    private static readonly HashSet<int> FourWaysAtFour = [AbilityId.Conviction, AbilityId.MagicResistance, AbilityId.PhysicalResistance];
+
+    private static readonly HashSet<int> FourWaysAtThree =
+    [
+        AbilityId.ColdResistance, AbilityId.FireResistance, AbilityId.PoisonResistance, AbilityId.LightningResistance,
+        AbilityId.SonicResistance, AbilityId.BleedingResistance, AbilityId.StunResistance,
+    ];
+
+    private static readonly HashSet<int> NegativeOwn =
+        [AbilityId.Quickness, AbilityId.Elusiveness, AbilityId.Vigor, AbilityId.Precision, AbilityId.Ferocity];
 
     /// <summary>The ability whose strong variant begins at level 3.</summary>
-    private const int StrongAtThreeId = 108;
+    private const int StrongAtThreeId = AbilityId.MatchedSet;
 
     public static int For(int id, int level)
     {
@@ -27,4 +40,8 @@ internal static class AbilityVariant
             return level >= 3 ? 1 : 0;
         return 0;
     }
+
+    /// <summary>True for an ability whose table rows have words of their own for negative levels.</summary>
+    public static bool HasOwnNegativeText(int id) =>
+        FourWaysAtFour.Contains(id) || FourWaysAtThree.Contains(id) || NegativeOwn.Contains(id);
 }

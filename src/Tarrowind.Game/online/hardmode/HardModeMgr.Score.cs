@@ -124,7 +124,7 @@ public sealed partial class HardModeMgr
             Record(checker, Criterion.Talented, talented);
         float stats = StatSlot.BaseStats.Sum(data.GetUserData) + (data.equipment?.GetTotalBattlePoint() ?? 0);
         Record(checker, Criterion.CombatPower, (int)(stats / 7.5f));
-        if (abilities.Any(a => a.id == 107 && a.level > 3))
+        if (abilities.Any(a => a.id == AbilityId.UndeadBane && a.level > 3))
             Record(checker, Criterion.DeathConquered, 1);
         if (exp < 100)
         {

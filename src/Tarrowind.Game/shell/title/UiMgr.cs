@@ -103,7 +103,7 @@ public sealed class UiMgr : Node
             neighbours.newRun?.Show();
             return;
         }
-        if (data.curEventState != 0)
+        if (data.curEventState != (int)eEventState.startSelect)
         {
             GameLog.Info(LogCategory, $"the run resumes on page state {data.curEventState}");
             neighbours.statusShell?.SetPortait();
