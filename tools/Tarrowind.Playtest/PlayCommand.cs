@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Tarrowind.Playtest;
@@ -13,8 +15,6 @@ internal static class PlayCommand
 {
     private const int LanguageCount = 10;
     private const int Difficulties = 5;
-
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     public static Command Create()
     {
@@ -53,14 +53,6 @@ internal static class PlayCommand
         return command;
     }
 
-    /// <summary>Runs and endings for each value of a trait of the run (its start set, its storyline).</summary>
-    private static SortedDictionary<int, object> ByGroup(List<RunResult> results, Func<RunResult, int> key) =>
-        new(results.GroupBy(key).ToDictionary(g => g.Key, g => (object)new
-        {
-            runs = g.Count(),
-            endings = g.Count(r => r.end == RunEnd.Ending),
-        }));
-
     private static int Run(PlayOptions options, FileInfo? json)
     {
         var results = new List<RunResult>();
@@ -73,32 +65,7 @@ internal static class PlayCommand
             restartCount += play.Restarts;
         }
 
-        var pages = results.Select(r => r.pages).Order().ToList();
-        var endingPages = results.Where(r => r.end == RunEnd.Ending).Select(r => r.pages).Order().ToList();
-        var drawn = results.Sum(r => r.drawn);
-        var summary = new
-        {
-            runs = results.Count,
-            endings = results.Count(r => r.end == RunEnd.Ending),
-            deaths = results.Count(r => r.end == RunEnd.Death),
-            going = results.Count(r => r.end == RunEnd.Going),
-            medianPages = pages.Count == 0 ? 0 : pages[pages.Count / 2],
-            medianPagesOfEndings = endingPages.Count == 0 ? 0 : endingPages[endingPages.Count / 2],
-            // Story pages met a second time in the same run, battle pages aside, as a share of all drawn.
-            repeatedPages = drawn == 0 ? 0 : Math.Round((double)results.Sum(r => r.repeated) / drawn, 4),
-            byStartSet = ByGroup(results, r => r.startSet),
-            byStoryline = ByGroup(results, r => r.storyline),
-            // Where adventurers first fell, by list and by what ran out.
-            falls = results.Where(r => r.fellAt is not null).GroupBy(r => string.Join(' ', r.fellAt!.Split(' ').Where((_, i) => i != 1)))
-                .OrderByDescending(g => g.Count()).ToDictionary(g => g.Key, g => g.Count()),
-            perRun = results.Select(r => new { r.seed, r.pages, end = r.end.ToString(), r.storyline, r.startSet, r.drawn, r.repeated, r.fellAt }).ToList(),
-            restarts = restartCount,
-            stopped = results.Where(r => r.end == RunEnd.Going).Select(r => new { r.seed, r.pages, at = r.problem }).ToList(),
-            errors = results.Where(r => r.end == RunEnd.Error).Select(r => new { r.seed, r.problem }).ToList(),
-            stuck = results.Where(r => r.end == RunEnd.Stuck).Select(r => new { r.seed, r.problem }).ToList(),
-            neverSeen = seen.NeverSeen(),
-        };
-        var text = JsonSerializer.Serialize(summary, Indented);
+        var text = Summary(results, restartCount, seen);
         if (json is not null)
             File.WriteAllText(json.FullName, text);
         Console.WriteLine(text);
@@ -107,6 +74,98 @@ internal static class PlayCommand
             return 0;
         Console.Error.WriteLine($"run with seed {failed.seed} failed: {failed.problem}");
         return 1;
+    }
+
+    /// <summary>
+    /// The summary as indented JSON. It is written field by field: working the writer out from the
+    /// shapes by reflection took a run's process 50 to 75 ms, longer than some of the pages.
+    /// </summary>
+    internal static string Summary(List<RunResult> results, int restartCount, SeenPages seen)
+    {
+        var pages = results.Select(r => r.pages).Order().ToList();
+        var endingPages = results.Where(r => r.end == RunEnd.Ending).Select(r => r.pages).Order().ToList();
+        var drawn = results.Sum(r => r.drawn);
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("runs", results.Count);
+            w.WriteNumber("endings", results.Count(r => r.end == RunEnd.Ending));
+            w.WriteNumber("deaths", results.Count(r => r.end == RunEnd.Death));
+            w.WriteNumber("going", results.Count(r => r.end == RunEnd.Going));
+            w.WriteNumber("medianPages", pages.Count == 0 ? 0 : pages[pages.Count / 2]);
+            w.WriteNumber("medianPagesOfEndings", endingPages.Count == 0 ? 0 : endingPages[endingPages.Count / 2]);
+            // Story pages met a second time in the same run, battle pages aside, as a share of all drawn.
+            w.WriteNumber("repeatedPages", drawn == 0 ? 0 : Math.Round((double)results.Sum(r => r.repeated) / drawn, 4));
+            ByGroup(w, "byStartSet", results, r => r.startSet);
+            ByGroup(w, "byStoryline", results, r => r.storyline);
+            // Where adventurers first fell, by list and by what ran out.
+            w.WriteStartObject("falls");
+            foreach (var fall in results.Where(r => r.fellAt is not null)
+                         .GroupBy(r => string.Join(' ', r.fellAt!.Split(' ').Where((_, i) => i != 1))).OrderByDescending(g => g.Count()))
+                w.WriteNumber(fall.Key, fall.Count());
+            w.WriteEndObject();
+            w.WriteStartArray("perRun");
+            foreach (var r in results)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("seed", r.seed);
+                w.WriteNumber("pages", r.pages);
+                w.WriteString("end", r.end.ToString());
+                w.WriteNumber("storyline", r.storyline);
+                w.WriteNumber("startSet", r.startSet);
+                w.WriteNumber("drawn", r.drawn);
+                w.WriteNumber("repeated", r.repeated);
+                w.WriteString("fellAt", r.fellAt);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteNumber("restarts", restartCount);
+            Problems(w, "stopped", results, RunEnd.Going, "at");
+            Problems(w, "errors", results, RunEnd.Error, "problem");
+            Problems(w, "stuck", results, RunEnd.Stuck, "problem");
+            w.WriteStartObject("neverSeen");
+            foreach (var (list, indices) in seen.NeverSeen())
+            {
+                w.WriteStartArray(list);
+                foreach (var i in indices)
+                    w.WriteNumberValue(i);
+                w.WriteEndArray();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    /// <summary>Runs and endings for each value of a trait of the run (its start set, its storyline), in its order.</summary>
+    private static void ByGroup(Utf8JsonWriter w, string name, List<RunResult> results, Func<RunResult, int> key)
+    {
+        w.WriteStartObject(name);
+        foreach (var group in results.GroupBy(key).OrderBy(g => g.Key))
+        {
+            w.WriteStartObject(group.Key.ToString(CultureInfo.InvariantCulture));
+            w.WriteNumber("runs", group.Count());
+            w.WriteNumber("endings", group.Count(r => r.end == RunEnd.Ending));
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+    }
+
+    /// <summary>The runs that ended so, each with its seed, (for runs stopped) its pages, and what was wrong.</summary>
+    private static void Problems(Utf8JsonWriter w, string name, List<RunResult> results, RunEnd end, string field)
+    {
+        w.WriteStartArray(name);
+        foreach (var r in results.Where(r => r.end == end))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("seed", r.seed);
+            if (end == RunEnd.Going)
+                w.WriteNumber("pages", r.pages);
+            w.WriteString(field, r.problem);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 }
 

@@ -109,7 +109,12 @@ public partial class Node
     {
         get
         {
-            EnsureLayout();
+            // A move, a scale or a turn changes no size: only a pending layout is run, and the
+            // placement waits for whoever reads a transform. A reveal reads its text's size every
+            // tick while a hint bobs on the page.
+            var root = Root;
+            if (root.treeLayoutDirty)
+                root.EnsureLayout();
             return size;
         }
     }

@@ -29,11 +29,32 @@ public partial class Node
     {
     }
 
+    private bool updateIdle;
+
+    /// <summary>
+    /// Set by a node that updates itself while it has nothing to do (a flash that is over): its
+    /// <see cref="OnUpdate"/> is not called until it is cleared, and a branch with nothing else to
+    /// update is not walked. A status panel keeps a score of pips that flash only now and then.
+    /// </summary>
+    protected bool UpdateIdle
+    {
+        get => updateIdle;
+        set
+        {
+            if (updateIdle == value)
+                return;
+            updateIdle = value;
+            if (UpdatesItself(GetType()))
+                AddUpdaters(this, value ? -1 : 1);
+        }
+    }
+
     internal void UpdateSubtree(float deltaTime)
     {
         if (!active || IsDestroyed)
             return;
-        OnUpdate(deltaTime);
+        if (!updateIdle)
+            OnUpdate(deltaTime);
         // By index, and re-checked, because an update may add, move or destroy nodes.
         for (int i = 0; i < children.Count; i++)
         {

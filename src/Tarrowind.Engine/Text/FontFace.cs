@@ -14,8 +14,12 @@ public sealed class FontFace
 
     private readonly SKFont unitFont;
 
-    /// <summary>Glyphs and advances already read; measuring a line again and again reads the same few.</summary>
-    private readonly Dictionary<int, (ushort, float)> advances = [];
+    /// <summary>
+    /// Glyphs and advances already read; measuring a line again and again reads the same few. Every
+    /// character of every measured line looks here, so a known one is read without taking the lock
+    /// that guards the font.
+    /// </summary>
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, (ushort, float)> advances = new();
 
     internal FontFace(int id, SKTypeface typeface, bool syntheticBold, bool syntheticItalic)
     {
@@ -68,9 +72,11 @@ public sealed class FontFace
     /// <summary>The glyph of a code point and its advance per unit of font size.</summary>
     internal (ushort Glyph, float Advance) GlyphOf(int codepoint)
     {
-        lock (advances)
+        if (advances.TryGetValue(codepoint, out var known))
+            return known;
+        lock (unitFont)
         {
-            if (advances.TryGetValue(codepoint, out var known))
+            if (advances.TryGetValue(codepoint, out known))
                 return known;
             var glyph = unitFont.GetGlyph(codepoint);
             Span<ushort> glyphs = [glyph];

@@ -176,7 +176,19 @@ public class TextNode : Node
     public float PreferredWidthOf(string value) => TextLayoutEngine.Shared.PreferredWidth(value ?? "", settings, sprites);
 
     /// <summary>The height a string would take in this text's style, wrapped at a width.</summary>
-    public float PreferredHeightOf(string value, float width) =>
+    public float PreferredHeightOf(string value, float width)
+    {
+        // A widget that sizes itself to its own words asks with them, often more than once a layout
+        // (a page fits each choice as it is set, then all of them together): the last answer is kept
+        // apart from the layout's own measure, which may be at another width.
+        if (!string.Equals(value, text, StringComparison.Ordinal))
+            return HeightOf(value, width);
+        if (!lastAsked.Fits(text, settings, sprites, width))
+            lastAsked = new Measure(text, settings, sprites, width, HeightOf(text, width));
+        return lastAsked.Value;
+    }
+
+    private float HeightOf(string value, float width) =>
         TextLayoutEngine.Shared.PreferredHeight(value ?? "", settings, settings.WordWrap ? width : float.PositiveInfinity, sprites);
 
     // A page lays its tree out again whenever a block comes or goes, and most texts in it have not
@@ -184,6 +196,7 @@ public class TextNode : Node
     // and width, instead of shaping its lines again.
     private Measure lastWidth;
     private Measure lastHeight;
+    private Measure lastAsked;
 
     private readonly record struct Measure(string? Text, TextLayoutSettings Settings, TextSpriteSheet? Sprites, float Width, float Value)
     {
@@ -201,7 +214,7 @@ public class TextNode : Node
     protected override float MeasureHeight(float width)
     {
         if (!lastHeight.Fits(text, settings, sprites, width))
-            lastHeight = new Measure(text, settings, sprites, width, PreferredHeightOf(text, width));
+            lastHeight = new Measure(text, settings, sprites, width, HeightOf(text, width));
         return lastHeight.Value;
     }
 

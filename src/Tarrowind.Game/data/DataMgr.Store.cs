@@ -6,11 +6,27 @@ namespace Tarrowind.Game.Data;
 public sealed partial class DataMgr
 {
     /// <summary>Encodes a list and writes it under the key; no flush.</summary>
-    public void SaveObject(string key, List<int> list) => store.SetString(key, StoredList.Encode(list));
+    public void SaveObject(string key, List<int> list) => store.SetString(key, Encoded(key, list, StoredList.Encode));
 
-    public void SaveObject(string key, List<bool> list) => store.SetString(key, StoredList.Encode(list));
+    public void SaveObject(string key, List<bool> list) => store.SetString(key, Encoded(key, list, StoredList.Encode));
 
-    public void SaveObject(string key, List<string> list) => store.SetString(key, StoredList.Encode(list));
+    public void SaveObject(string key, List<string> list) => store.SetString(key, Encoded(key, list, StoredList.Encode));
+
+    // Every save writes every list again, and most have not changed since the last one: each key
+    // keeps the text it was last given with a copy of the list it was made from, and the text is
+    // made again only when the list differs (its length, its room or any item).
+    private readonly Dictionary<string, (Array items, int capacity, string text)> encodedLists = new(StringComparer.Ordinal);
+
+    private string Encoded<T>(string key, List<T> list, Func<List<T>, string> encode)
+        where T : IEquatable<T>
+    {
+        if (encodedLists.TryGetValue(key, out var known) && known.items is T[] items && known.capacity == list.Capacity
+            && System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list).SequenceEqual(items))
+            return known.text;
+        var text = encode(list);
+        encodedLists[key] = (list.ToArray(), list.Capacity, text);
+        return text;
+    }
 
     /// <summary>The list stored under the key; a new empty list when the key is missing or cannot be decoded.</summary>
     public List<T> LoadObject<T>(string key) => TryLoadObject<T>(key, out var list) ? list : [];

@@ -58,6 +58,28 @@ public class NodeGeometryTests
     }
 
     [Fact]
+    public void A_move_read_back_through_sizes_is_still_placed_when_the_transform_is_read()
+    {
+        var root = Canvas();
+        var panel = root.Add(new Node("panel"));
+        panel.Place(0, 0, 100, 100);
+        var child = panel.Add(new Node("child"));
+        child.Stretch(10, 10, 10, 10);
+        Assert.Equal(new SkiaSharp.SKRect(10, 10, 90, 90), child.WorldRect);
+
+        // A move changes no size; a resize after it lays out both.
+        panel.AnchoredPosition = new Vector2(50, 0);
+        Assert.Equal(new Vector2(80, 80), child.Size);
+        panel.SizeDelta = new Vector2(200, 100);
+        Assert.Equal(new Vector2(180, 80), child.Size);
+        Assert.Equal(new SkiaSharp.SKRect(60, 10, 240, 90), child.WorldRect);
+
+        panel.AnchoredPosition = new Vector2(0, 20);
+        Assert.Equal(new Vector2(200, 100), panel.Size);
+        Assert.Equal(new SkiaSharp.SKRect(10, 30, 190, 110), child.WorldRect);
+    }
+
+    [Fact]
     public void Find_follows_names_and_reports_missing_steps()
     {
         var root = Canvas();

@@ -76,6 +76,27 @@ public sealed class TextNodeTests
     }
 
     [Fact]
+    public void Measuring_its_own_words_again_follows_a_new_width_size_and_text()
+    {
+        var label = stage.Root.Add(new TextNode("label", "Walk on towards the lights of the town") { WordWrap = true, FontSize = 14 });
+        var stranger = new TextNode("stranger") { WordWrap = true, FontSize = 14 };
+        float Fresh(string words, float width) => stranger.PreferredHeightOf(words, width);
+
+        var wide = label.PreferredHeightOf(label.Text, 300);
+        Assert.Equal(Fresh(label.Text, 300), wide);
+        Assert.Equal(wide, label.PreferredHeightOf(label.Text, 300));
+        Assert.Equal(Fresh(label.Text, 60), label.PreferredHeightOf(label.Text, 60));
+        Assert.True(label.PreferredHeightOf(label.Text, 60) > wide);
+
+        // Asked at the width of the last answer, so that only the change can tell them apart.
+        label.FontSize = stranger.FontSize = 20;
+        Assert.Equal(Fresh(label.Text, 60), label.PreferredHeightOf(label.Text, 60));
+        label.Text = "Go";
+        Assert.Equal(Fresh("Go", 60), label.PreferredHeightOf("Go", 60));
+        Assert.Equal(Fresh("Walk on", 60), label.PreferredHeightOf("Walk on", 60));
+    }
+
+    [Fact]
     public void Measuring_a_string_follows_the_rich_text_setting_and_leaves_the_text_alone()
     {
         var tagged = text.PreferredWidthOf("<b>gold</b>");

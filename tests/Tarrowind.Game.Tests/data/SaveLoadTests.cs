@@ -164,6 +164,29 @@ public class SaveLoadTests
     }
 
     [Fact]
+    public void A_list_changed_in_place_between_saves_is_stored_as_it_now_is()
+    {
+        var f = new GameFixture();
+        var d = f.Data;
+        d.chainEventList[3] = 7;
+        d.SaveData();
+        d.chainEventList[3] = 8;
+        d.abList.Add("2_1");
+        d.SaveData();
+        Assert.Equal(8, d.LoadObject<int>("chainEventList")[3]);
+        d.abList[^1] = "2_2";
+        d.SaveData();
+        Assert.Equal("2_2", d.LoadObject<string>("abList")[^1]);
+
+        // The same items with more room are another stream: the room is stored too.
+        var owned = new List<bool> { true, false };
+        d.SaveObject("owned", owned);
+        owned.Capacity = 10;
+        d.SaveObject("owned", owned);
+        Assert.Equal(StoredList.Encode(owned), f.Store.GetString("owned"));
+    }
+
+    [Fact]
     public void A_full_save_stores_the_backpack_in_slot_order_and_flushes()
     {
         var f = new GameFixture();

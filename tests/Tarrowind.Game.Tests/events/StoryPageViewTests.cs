@@ -35,6 +35,34 @@ public sealed class StoryPageViewTests
         Assert.Equal(ticks, TicksToShow(text));
 
     [Fact]
+    public void Every_started_character_of_a_long_text_brightens_at_each_tick_until_all_are_shown()
+    {
+        using var host = new HeadlessHost();
+        var text = string.Join(' ', Enumerable.Repeat("The road ran on, long and cold.", 12));
+        var node = host.Stage.Root.Add(new TextNode("t", text) { FontSize = 14, WordWrap = true });
+        node.Place(0, 0, 300, 600);
+        var timing = StoryPageShots.SceneTiming;
+        var step = 255 / timing.rolloverCharacterSpread;
+        var reveal = new CharacterReveal(node, timing, isRTL: false);
+        var order = CharacterReveal.BuildRevealOrder(node.TextInfo, isRTL: false);
+        byte Alpha(int c) => node.TextInfo.Mesh.Colors[c * TextMesh.VerticesPerCharacter].Alpha;
+        var before = order.Select(Alpha).ToArray();
+        Assert.All(before, a => Assert.Equal(0, a));
+        while (!reveal.isShowAll && reveal.Ticks < 10_000)
+        {
+            reveal.Tick();
+            for (var n = 0; n < order.Count; n++)
+            {
+                var now = Alpha(order[n]);
+                // Not started yet, fully shown, or one step brighter than a tick ago.
+                Assert.True(now == before[n] ? now is 0 or 255 : now == Math.Min(before[n] + step, 255), $"character {n} went from {before[n]} to {now}");
+                before[n] = now;
+            }
+        }
+        Assert.All(order, c => Assert.Equal(255, Alpha(c)));
+    }
+
+    [Fact]
     public void A_right_to_left_line_starts_from_its_right_end_and_lines_go_in_order()
     {
         using var host = new HeadlessHost();

@@ -38,6 +38,8 @@ public sealed class StatusPip : Node
         fillPicture.Stretch(-3, -3, -3, -3);
         framePicture = Frame.Add(new Picture("img") { PreserveAspect = true, ReceivesInput = false });
         framePicture.Stretch();
+        // Only a flash needs the frames' time.
+        UpdateIdle = true;
     }
 
     private readonly Picture fillPicture;
@@ -75,6 +77,7 @@ public sealed class StatusPip : Node
         Flash.Fill = trigger == Plus ? GainFlash : LossFlash;
         Flash.Active = true;
         flashLeft = FlashSeconds;
+        UpdateIdle = false;
     }
 
     protected override void OnUpdate(float deltaTime)
@@ -84,6 +87,9 @@ public sealed class StatusPip : Node
             return;
         flashLeft -= deltaTime;
         if (flashLeft <= 0f)
+        {
             Flash.Active = false;
+            UpdateIdle = true;
+        }
     }
 }

@@ -23,6 +23,7 @@ public sealed class CharacterReveal
     private readonly byte fadeSteps;
     private readonly int lastRevealCharIndex;
     private int counter;
+    private int shownBefore;
     private float timer;
     private bool isDelay;
     private float t;
@@ -69,7 +70,7 @@ public sealed class CharacterReveal
     {
         Ticks++;
         var mesh = text.TextInfo.Mesh;
-        for (var n = 0; n < counter; n++)
+        for (var n = shownBefore; n < counter; n++)
         {
             var c = revealOrder[n];
             if (alphaArr[c] >= 255)
@@ -77,6 +78,10 @@ public sealed class CharacterReveal
             alphaArr[c] = (byte)Math.Min(alphaArr[c] + fadeSteps, 255);
             mesh.SetAlpha(c, alphaArr[c]);
         }
+        // Every started character brightens by the same step, so those fully shown are the first ones
+        // started: a long page is not walked from its first character at every tick.
+        while (shownBefore < counter && alphaArr[revealOrder[shownBefore]] >= 255)
+            shownBefore++;
         text.UpdateVertexColors();
         timer += timing.animSpeed;
         if (timer >= (isDelay ? timing.delayTime : timing.revealSpeed) - Epsilon)

@@ -145,7 +145,20 @@ public sealed partial class AccountMgr
     {
         if (timed.Count == 0)
             return;
+        // Asked every frame while a step waits, which is mostly not yet due: nothing is made then.
         var now = clock.GetUtcNow();
+        foreach (var (due, _) in timed)
+        {
+            if (due <= now)
+            {
+                RunDue(now);
+                return;
+            }
+        }
+    }
+
+    private void RunDue(DateTimeOffset now)
+    {
         var due = timed.Where(t => t.due <= now).ToList();
         timed.RemoveAll(t => t.due <= now);
         foreach (var (_, step) in due)
