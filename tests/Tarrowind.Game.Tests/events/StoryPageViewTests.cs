@@ -184,6 +184,38 @@ public sealed class StoryPageViewTests
         Assert.Equal(8 * StoryPageView.PortraitScale, portrait.Size.Y);
     }
 
+    /// <summary>A page read in one look and then in the other keeps its gains and losses in the colours of the paper it is on.</summary>
+    [Fact]
+    public void Gains_and_losses_take_the_colours_of_the_look_chosen_while_the_page_is_shown()
+    {
+        using var page = new Page();
+        page.story.Data.dark = true;
+        page.view.Reveal("You win.|<color=#008000>+ Gold 5</color>\n<color=red>- Health 1</color>\n");
+        string Lines() => string.Concat(page.view.BlockTexts);
+        Assert.Contains("#6fd36f", Lines(), StringComparison.Ordinal);
+
+        page.story.Data.dark = false;
+        page.view.ApplyLook();
+        Assert.Contains("<color=#008000>", Lines(), StringComparison.Ordinal);
+        Assert.Contains("<color=red>", Lines(), StringComparison.Ordinal);
+        Assert.DoesNotContain("#6fd36f", Lines(), StringComparison.Ordinal);
+        Assert.DoesNotContain("#ff7b7b", Lines(), StringComparison.Ordinal);
+
+        page.story.Data.dark = true;
+        page.view.ApplyLook();
+        Assert.Contains("<color=#ff7b7b>", Lines(), StringComparison.Ordinal);
+    }
+
+    /// <summary>A foe's portrait stands on a plate of its own size, plainer for a small picture and richer for a large one.</summary>
+    [Theory]
+    [InlineData(24, 0)]
+    [InlineData(32, 0)]
+    [InlineData(40, 1)]
+    [InlineData(64, 2)]
+    [InlineData(80, 0)]
+    public void A_portraits_plate_is_chosen_by_the_pictures_width(int width, int frame) =>
+        Assert.Equal(frame, PortraitPicture.FrameFor(width));
+
     [Fact]
     public void A_typed_name_shows_as_plain_text_in_arabic_too()
     {

@@ -288,7 +288,13 @@ public sealed class StoryPageView : Node, IStoryPageView
         overScrollMarker.Border = Ink.WithAlpha(90);
         foreach (var block in blocks)
             if (block is TextNode text)
+            {
                 text.Color = Ink;
+                // Lines written for the other look keep their gains and losses readable on this paper.
+                var recoloured = LookColours(text.Text, data.dark);
+                if (!string.Equals(recoloured, text.Text, StringComparison.Ordinal))
+                    text.Text = recoloured;
+            }
         var slip = data.dark ? darkSlip : lightSlip;
         var quill = data.dark ? darkQuill : lightQuill;
         foreach (var icon in choiceIcon)
@@ -344,7 +350,8 @@ public sealed class StoryPageView : Node, IStoryPageView
                 var fields = part.Split(',');
                 var tint = fields.Length > 1 && fields[1] == "0" ? new SKColor(64, 64, 64)
                     : fields.Length > 1 && fields[1] == "1" ? new SKColor(128, 128, 128) : SKColors.White;
-                AddPicture(loadSprite("Sprites/Portraits/" + fields[0]), tint, PortraitScale);
+                if (loadSprite("Sprites/Portraits/" + fields[0]) is { } portrait)
+                    AddBlock(new PortraitPicture(portrait), portrait, tint, PortraitScale);
             }
             else if (!string.IsNullOrWhiteSpace(part))
                 AddText(part);
@@ -360,11 +367,16 @@ public sealed class StoryPageView : Node, IStoryPageView
     /// </summary>
     public const int PortraitScale = 3;
 
-    private void AddPicture(Sprite? sprite, SKColor tint, int scale = 0)
+    private void AddPicture(Sprite? sprite, SKColor tint)
     {
-        if (sprite is null)
-            return;
-        var picture = contents.Add(new Picture("event_drawing", sprite) { PreserveAspect = true, Color = tint.WithAlpha(0) });
+        if (sprite is not null)
+            AddBlock(new Picture("event_drawing", sprite) { PreserveAspect = true }, sprite, tint, 0);
+    }
+
+    private void AddBlock(Picture block, Sprite sprite, SKColor tint, int scale)
+    {
+        var picture = contents.Add(block);
+        picture.Color = tint.WithAlpha(0);
         picture.SetNativeSize();
         if (scale > 0)
             picture.PreferredHeightOverride = sprite.Height * scale;
@@ -401,10 +413,18 @@ public sealed class StoryPageView : Node, IStoryPageView
         selectors[block] = new TextSelector(block, cosmetic);
     }
 
+    private const string GainColour = "<color=#008000>";
+    private const string LossColour = "<color=red>";
+    private const string DarkGainColour = "<color=#6fd36f>";
+    private const string DarkLossColour = "<color=#ff7b7b>";
+
     /// <summary>On the dark page the fixed green and red of gains and losses are drawn lighter, so they can be read.</summary>
-    private string DarkPageColours(string part) =>
-        !data.dark ? part : part.Replace("<color=#008000>", "<color=#6fd36f>", StringComparison.Ordinal)
-            .Replace("<color=red>", "<color=#ff7b7b>", StringComparison.Ordinal);
+    private string DarkPageColours(string part) => LookColours(part, data.dark);
+
+    /// <summary>The text with its gain and loss colours for the dark page or the light one, whichever it was written for.</summary>
+    private static string LookColours(string text, bool dark) => dark
+        ? text.Replace(GainColour, DarkGainColour, StringComparison.Ordinal).Replace(LossColour, DarkLossColour, StringComparison.Ordinal)
+        : text.Replace(DarkGainColour, GainColour, StringComparison.Ordinal).Replace(DarkLossColour, LossColour, StringComparison.Ordinal);
 
     public void RemoveBlocksFrom(int start)
     {
