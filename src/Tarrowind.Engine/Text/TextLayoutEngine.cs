@@ -111,8 +111,7 @@ public sealed class TextLayoutEngine
         }
         var chain = fonts.Chain(settings.Script, settings.Kind);
         var primary = chain.Primary;
-        var ascent = primary?.Ascent ?? 0.9f;
-        var descent = primary?.Descent ?? 0.25f;
+        var (ascent, descent) = chain.LineExtent;
         for (var i = 0; i < count; i++)
         {
             var s = styled[i];
@@ -224,9 +223,9 @@ public sealed class TextLayoutEngine
             }
             if (end == start || (ascent == 0 && descent == 0))
             {
-                var chain = fonts.Chain(settings.Script, settings.Kind).Primary;
-                ascent = (chain?.Ascent ?? 0.9f) * size;
-                descent = (chain?.Descent ?? 0.25f) * size;
+                var (chainAscent, chainDescent) = fonts.Chain(settings.Script, settings.Kind).LineExtent;
+                ascent = chainAscent * size;
+                descent = chainDescent * size;
             }
             if (lines.Count > 0)
                 top += extraSpacing;
