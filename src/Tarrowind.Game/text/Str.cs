@@ -424,6 +424,9 @@ public static class Str
 
     public static readonly string[] monsterTier = StrSource.List(nameof(monsterTier));
 
+    /// <summary>Rows by battle place: the name the battle screen shows over the backdrop.</summary>
+    public static readonly string[][] placeName = StrSource.Grid(nameof(placeName), 16);
+
     /// <summary>Rows by base tale.</summary>
     public static readonly string[][] baseSubEventTitle = StrSource.Grid(nameof(baseSubEventTitle), 3);
 

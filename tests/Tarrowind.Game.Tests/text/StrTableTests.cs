@@ -16,12 +16,12 @@ public sealed partial class StrTableTests
         var lists = fields.Where(f => f.FieldType == typeof(string[])).Select(f => (string[])f.GetValue(null)!).ToList();
         var grids = fields.Where(f => f.FieldType == typeof(string[][])).Select(f => (string[][])f.GetValue(null)!).ToList();
 
-        Assert.Equal(228, fields.Length);
+        Assert.Equal(229, fields.Length);
         Assert.Equal(193, lists.Count);
-        Assert.Equal(35, grids.Count);
+        Assert.Equal(36, grids.Count);
         Assert.All(lists, l => Assert.Equal(TextLanguage.Count, l.Length));
         Assert.All(grids.SelectMany(g => g), row => Assert.Equal(TextLanguage.Count, row.Length));
-        Assert.Equal(6040, lists.Sum(l => l.Length) + grids.Sum(g => g.Sum(r => r.Length)));
+        Assert.Equal(6200, lists.Sum(l => l.Length) + grids.Sum(g => g.Sum(r => r.Length)));
         Assert.All(lists.SelectMany(l => l).Concat(grids.SelectMany(g => g).SelectMany(r => r)), Assert.NotNull);
         Assert.DoesNotContain(StrSource.MissingCells, c => c.StartsWith("en:", StringComparison.Ordinal) || c.StartsWith("ko:", StringComparison.Ordinal));
     }
@@ -37,7 +37,7 @@ public sealed partial class StrTableTests
             (Str.statDesc, 6), (Str.category, 8), (Str.subCategory0, 9), (Str.subCategory1, 8),
             (Str.subCategory2, 2), (Str.subCategory3, 3), (Str.slot, 5), (Str.atkSpeed, 5), (Str.itemSet, 8),
             (Str.alignmentList, 5), (Str.mass, 6), (Str.massFeminine, 6), (Str.monsterType, 14), (Str.monsterTypeGender, 14),
-            (Str.baseSubEventTitle, 3),
+            (Str.placeName, 16), (Str.baseSubEventTitle, 3),
             (Str.baseSubEventDesc, 3), (Str.dmgType, 10), (Str.pathTitle, 4), (Str.pathDesc, 4),
             (Str.hardmodeScoreTitleText, 29), (Str.hardmodeScoreExplainText, 29), (Str.hardModeLevelName, 5), (Str.hardModeLevelExplain, 5),
         ];
