@@ -193,6 +193,21 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void Right_to_left_lines_in_display_order_are_never_wrapped_but_shrink_to_fit()
+    {
+        // Broken from the left, the line's last words would come first. Latin lines around it still wrap.
+        var wrapped = new TextLayoutSettings { Width = 60, FontSize = 20, Script = ScriptGroup.Arabic };
+        var info = Lay("With the sound of a trumpet\n" + ShapedArabic, wrapped);
+        var lines = LineTexts(info);
+        Assert.True(lines.Length > 2);
+        Assert.Equal(ShapedArabic, lines[^1]);
+
+        var fitted = Lay(ShapedArabic, wrapped with { Height = 100, BestFit = true, BestFitMinSize = 4, BestFitMaxSize = 20 });
+        Assert.Single(fitted.Lines);
+        Assert.True(fitted.ContentWidth <= 60.01f && fitted.FontSize < 20, $"{fitted.ContentWidth} wide at {fitted.FontSize}");
+    }
+
+    [Fact]
     public void Truncation_hides_whole_lines_that_reach_past_the_box()
     {
         var settings = new TextLayoutSettings { FontSize = 10, Height = 30, Overflow = TextOverflow.Truncate };
