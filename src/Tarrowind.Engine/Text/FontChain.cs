@@ -11,6 +11,7 @@ public sealed class FontChain
     private readonly string[] families;
     private readonly Dictionary<(int Codepoint, bool Bold, bool Italic), FontFace> picks = [];
     private FontFace? primary;
+    private (float Ascent, float Descent)? lineExtent;
 
     internal FontChain(FontLibrary library, ScriptGroup group, string[] families)
     {
@@ -32,6 +33,32 @@ public sealed class FontChain
             using var _ = library.Gate.EnterScope();
             return primary ??= families.Length > 0 ? library.FaceOf(families[0], false, false) : null;
         }
+    }
+
+    /// <summary>
+    /// Height above and depth below the baseline of a line, per unit of font size: the primary face's
+    /// own metrics, or, where the group names the letters that set it, how far those letters reach in
+    /// the primary face (<see cref="FontChains.LineLetters"/>), so that the tallest letter with its
+    /// mark still fits the line. Without any face, a plain guess.
+    /// </summary>
+    public (float Ascent, float Descent) LineExtent
+    {
+        get
+        {
+            var face = Primary;
+            using var _ = library.Gate.EnterScope();
+            return lineExtent ??= Measure(face);
+        }
+    }
+
+    private (float Ascent, float Descent) Measure(FontFace? face)
+    {
+        if (face is null)
+            return (0.9f, 0.25f);
+        var letters = FontChains.LineLetters(Group);
+        if (letters.Count > 0 && face.DrawnExtent(letters) is { } drawn)
+            return (drawn.Up, drawn.Down);
+        return (face.Ascent, face.Descent);
     }
 
     /// <summary>The face that draws a character in a style, or null when the system has no font at all.</summary>

@@ -48,6 +48,27 @@ internal static class FontChains
         return [.. own, .. latin];
     }
 
+    /// <summary>
+    /// The characters whose glyphs set the height of a line in a group whose faces declare far more
+    /// room above and below than their letters take: the Arabic faces keep room for marks stacked by
+    /// a shaping engine, which this renderer never stacks, so lines and shrink-to-fit labels sized by
+    /// those metrics came out much smaller than Latin ones of the same size. Arabic text arrives here
+    /// already in presentation forms, so these are the forms the game's shaper writes, its marks,
+    /// digits and punctuation. Empty for the groups whose faces' own metrics fit their letters.
+    /// </summary>
+    public static IReadOnlyList<int> LineLetters(ScriptGroup group) => group == ScriptGroup.Arabic ? ArabicLineLetters : [];
+
+    private static readonly int[] ArabicLineLetters =
+    [
+        .. Enumerable.Range(0x0621, 0x0652 - 0x0621 + 1), // letters and the vowel marks
+        0x0670, 0x060C, 0x061B, 0x061F, 0x066A, 0x066B, 0x066C,
+        .. Enumerable.Range(0x0660, 10), // Arabic-Indic digits
+        .. Enumerable.Range(0xFE70, 0xFEFC - 0xFE70 + 1), // presentation forms: letters, lam-alef, marks
+        // The forms of the loan letters: alef wasla, peh, tcheh, jeh, keheh, gaf, farsi yeh.
+        0xFB50, 0xFB51, .. Enumerable.Range(0xFB56, 4), .. Enumerable.Range(0xFB7A, 4), 0xFB8A, 0xFB8B,
+        .. Enumerable.Range(0xFB8E, 8), .. Enumerable.Range(0xFBFC, 4),
+    ];
+
     /// <summary>The language tag that steers the system's per-character matching to the right forms.</summary>
     public static string LanguageTag(ScriptGroup group) => group switch
     {

@@ -69,6 +69,34 @@ public sealed class FontFace
         SkewX = SyntheticItalic ? SyntheticSlant : 0f,
     };
 
+    /// <summary>
+    /// How far the glyphs of some characters reach above and below the baseline, per unit of font size,
+    /// or null when the face has none of them.
+    /// </summary>
+    internal (float Up, float Down)? DrawnExtent(IEnumerable<int> codepoints)
+    {
+        var up = 0f;
+        var down = 0f;
+        var found = false;
+        lock (advances)
+        {
+            foreach (var codepoint in codepoints)
+            {
+                if (!unitFont.ContainsGlyph(codepoint))
+                    continue;
+                // The outline's own bounds: the glyph bounds the font reports are rounded out to whole units.
+                using var outline = unitFont.GetGlyphPath(unitFont.GetGlyph(codepoint));
+                if (outline is null || outline.IsEmpty)
+                    continue;
+                var bounds = outline.TightBounds;
+                found = true;
+                up = Math.Max(up, -bounds.Top);
+                down = Math.Max(down, bounds.Bottom);
+            }
+        }
+        return found ? (up / MetricsSize, down / MetricsSize) : null;
+    }
+
     /// <summary>The glyph of a code point and its advance per unit of font size.</summary>
     internal (ushort Glyph, float Advance) GlyphOf(int codepoint)
     {

@@ -111,8 +111,7 @@ public sealed class TextLayoutEngine
         }
         var chain = fonts.Chain(settings.Script, settings.Kind);
         var primary = chain.Primary;
-        var ascent = primary?.Ascent ?? 0.9f;
-        var descent = primary?.Descent ?? 0.25f;
+        var (ascent, descent) = chain.LineExtent;
         for (var i = 0; i < count; i++)
         {
             var s = styled[i];
@@ -135,7 +134,37 @@ public sealed class TextLayoutEngine
         }
         lineGapPerUnit = primary?.LineGap ?? 0f;
         info.FontSize = settings.FontSize;
+        MarkRightToLeftParagraphs(count);
     }
+
+    /// <summary>
+    /// Marks every character of a paragraph that holds a right-to-left letter. Such text arrives in
+    /// display order, its first word at the right; breaking it from the left would put its last words
+    /// on the first line, so it is never wrapped here: it is given its lines before it is laid out, and
+    /// shrink-to-fit makes a line that is too wide smaller instead.
+    /// </summary>
+    private void MarkRightToLeftParagraphs(int count)
+    {
+        var start = 0;
+        while (start < count)
+        {
+            var end = start;
+            var rightToLeft = false;
+            while (end < count && !LineBreaking.IsLineFeed(styled[end].Codepoint))
+            {
+                rightToLeft |= IsRightToLeftLetter(styled[end].Codepoint);
+                end++;
+            }
+            for (var i = start; i < end; i++)
+                shaped[i].InRightToLeftParagraph = rightToLeft;
+            if (end < count)
+                shaped[end].InRightToLeftParagraph = false;
+            start = end + 1;
+        }
+    }
+
+    private static bool IsRightToLeftLetter(int c) =>
+        c is >= 0x0590 and <= 0x08FF or >= 0xFB1D and <= 0xFDFF or >= 0xFE70 and <= 0xFEFC;
 
     /// <summary>The largest size between the bounds at which the text fits its box.</summary>
     private float FitSize(in TextLayoutSettings settings, TextInfo info)
@@ -170,6 +199,7 @@ public sealed class TextLayoutEngine
         var lines = info.Lines;
         lines.Clear();
         var brokeWord = false;
+        var tooWide = false;
         var top = 0f;
         var widest = 0f;
         var start = 0;
@@ -179,6 +209,7 @@ public sealed class TextLayoutEngine
             var x = 0f;
             var lastBreak = -1;
             var endedByFeed = false;
+            var lineWraps = wrap && !(start < count && shaped[start].InRightToLeftParagraph);
             while (end < count)
             {
                 var c = styled[end].Codepoint;
@@ -189,10 +220,10 @@ public sealed class TextLayoutEngine
                     endedByFeed = true;
                     break;
                 }
-                if (end > start && wrap && LineBreaking.CanBreakBetween(styled[end - 1].Codepoint, c))
+                if (end > start && lineWraps && LineBreaking.CanBreakBetween(styled[end - 1].Codepoint, c))
                     lastBreak = end;
                 var advance = shaped[end].Advance * size;
-                if (wrap && end > start && !LineBreaking.IsBlank(c) && x + advance > maxWidth)
+                if (lineWraps && end > start && !LineBreaking.IsBlank(c) && x + advance > maxWidth)
                 {
                     if (lastBreak > start)
                     {
@@ -214,6 +245,7 @@ public sealed class TextLayoutEngine
             while (contentEnd > start && LineBreaking.IsBlank(styled[contentEnd - 1].Codepoint))
                 contentEnd--;
             var width = contentEnd > start ? penX[contentEnd - 1] + (shaped[contentEnd - 1].Advance * size) : 0f;
+            tooWide |= !lineWraps && float.IsFinite(settings.Width) && width > maxWidth;
 
             var ascent = 0f;
             var descent = 0f;
@@ -224,9 +256,9 @@ public sealed class TextLayoutEngine
             }
             if (end == start || (ascent == 0 && descent == 0))
             {
-                var chain = fonts.Chain(settings.Script, settings.Kind).Primary;
-                ascent = (chain?.Ascent ?? 0.9f) * size;
-                descent = (chain?.Descent ?? 0.25f) * size;
+                var (chainAscent, chainDescent) = fonts.Chain(settings.Script, settings.Kind).LineExtent;
+                ascent = chainAscent * size;
+                descent = chainDescent * size;
             }
             if (lines.Count > 0)
                 top += extraSpacing;
@@ -245,7 +277,7 @@ public sealed class TextLayoutEngine
         info.ContentHeight = top;
         info.FontSize = size;
         var fitsHeight = !float.IsFinite(settings.Height) || top <= settings.Height + Epsilon;
-        var fitsWidth = wrap ? !brokeWord : !float.IsFinite(settings.Width) || widest <= maxWidth;
+        var fitsWidth = !brokeWord && !tooWide;
         if (final)
             WriteCharacters(settings, size, color, info, chars);
         return fitsHeight && fitsWidth;
@@ -369,5 +401,6 @@ public sealed class TextLayoutEngine
         public float Advance;
         public float Ascent;
         public float Descent;
+        public bool InRightToLeftParagraph;
     }
 }

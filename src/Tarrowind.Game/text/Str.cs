@@ -407,13 +407,25 @@ public static class Str
 
     public static readonly string[] sizeType = StrSource.List(nameof(sizeType));
 
-    /// <summary>Rows by monster size.</summary>
+    /// <summary>Rows by monster size: the size word beside a kind whose word is masculine, or in a language without genders.</summary>
     public static readonly string[][] mass = StrSource.Grid(nameof(mass), 6);
+
+    /// <summary>Rows by monster size: the size word beside a kind whose word is feminine.</summary>
+    public static readonly string[][] massFeminine = StrSource.Grid(nameof(massFeminine), 6);
 
     /// <summary>Rows by monster type.</summary>
     public static readonly string[][] monsterType = StrSource.Grid(nameof(monsterType), 14);
 
+    /// <summary>Rows by monster type: "f" where the kind's word is feminine, "m" where masculine, "-" in a language without genders.</summary>
+    public static readonly string[][] monsterTypeGender = StrSource.Grid(nameof(monsterTypeGender), 14);
+
+    /// <summary>A monster's size word {0} and kind {1} as one name, in the language's word order.</summary>
+    public static readonly string[] sizedMonsterType = StrSource.List(nameof(sizedMonsterType));
+
     public static readonly string[] monsterTier = StrSource.List(nameof(monsterTier));
+
+    /// <summary>Rows by battle place: the name the battle screen shows over the backdrop.</summary>
+    public static readonly string[][] placeName = StrSource.Grid(nameof(placeName), 16);
 
     /// <summary>Rows by base tale.</summary>
     public static readonly string[][] baseSubEventTitle = StrSource.Grid(nameof(baseSubEventTitle), 3);

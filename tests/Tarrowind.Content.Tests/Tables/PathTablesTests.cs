@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tarrowind.Content.Building;
 using Tarrowind.Content.Tests.Art;
 using Tarrowind.Game.Collection;
@@ -48,6 +49,22 @@ public sealed class PathTablesTests
         // rankings, the arena and the status panel's explanations.
         var firstRun = FirstRunDeeds.Sum(id => missions[id].exp);
         Assert.True(firstRun >= 40, $"a first run opens only {firstRun} of the first path");
+    }
+
+    [Fact]
+    public void Missions_name_a_stat_as_the_status_panel_of_each_language_does()
+    {
+        // "Raise CHA to 25 or more." must not show the English short form where a language has its own word.
+        string[] english = ["STR", "DEX", "INT", "CHA", "CON", "WIS"];
+        var named = Tables.Value.Missions.items
+            .Select(m => (m, slot: Array.FindIndex(english, s => Regex.IsMatch(m.desc[TextLanguage.English], $@"\b{s}\b"))))
+            .Where(x => x.slot >= 0)
+            .ToList();
+        Assert.NotEmpty(named);
+        foreach (var (mission, slot) in named)
+            for (var language = 0; language < TextLanguage.Count; language++)
+                Assert.True(mission.desc[language].Contains(Str.baseStat[slot][language], StringComparison.Ordinal),
+                    $"{TextLanguage.Codes[language]}: \"{mission.desc[language]}\" lacks {Str.baseStat[slot][language]}");
     }
 
     [Fact]

@@ -145,6 +145,68 @@ public sealed class TextLayoutTests
         Assert.Equal(6, Lay(string.Concat(Enumerable.Repeat(text, 20)), settings).FontSize);
     }
 
+    // Arabic as the game hands it over: presentation forms in display order, with marks, a hamza
+    // above an alef and letters that reach below the line.
+    private const string ShapedArabic = "\uFE94\uFEF4\uFE91\uFEAB\uFE8E\uFEA0\uFEDF\uFE8D \uFE83\uFE8E\uFEF2\uFE8F\u064E\uFE85 \uFEF7 \uFE87\u0650\uFECA 25";
+
+    public static TheoryData<ScriptGroup, FontKind, string, string> Scripts => new()
+    {
+        { ScriptGroup.Latin, FontKind.Sans, "Noto Sans", "ÀÉgjpy|Qq" },
+        { ScriptGroup.Latin, FontKind.Serif, "Noto Serif", "ÀÉgjpy|Qq" },
+        { ScriptGroup.Arabic, FontKind.Sans, "Noto Sans Arabic", ShapedArabic },
+        { ScriptGroup.Arabic, FontKind.Serif, "Noto Naskh Arabic", ShapedArabic },
+        { ScriptGroup.Japanese, FontKind.Sans, "Noto Sans CJK JP", "「漢字」ぎゃ、gj" },
+        { ScriptGroup.Korean, FontKind.Serif, "Noto Serif CJK KR", "한글로 gj" },
+        { ScriptGroup.SimplifiedChinese, FontKind.Sans, "Noto Sans CJK SC", "门（简体）gj" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void Every_glyph_stays_inside_its_line(ScriptGroup script, FontKind kind, string family, string text)
+    {
+        Assert.SkipUnless(FontLibrary.Shared.Chain(script, kind).Families.Contains(family), $"{family} is not installed");
+        var info = Lay(text + "\n" + text, new TextLayoutSettings { FontSize = 20, Script = script, Kind = kind });
+        foreach (var c in info.Characters.ToArray().Where(c => c.IsVisible))
+        {
+            using var font = c.Face!.CreateFont(c.FontSize);
+            using var outline = font.GetGlyphPath(c.Glyph);
+            var bounds = new[] { outline.TightBounds };
+            var line = info.Lines[c.Line];
+            Assert.True(c.Baseline + bounds[0].Top >= line.Top - 0.01f, $"U+{c.Codepoint:X4} rises above its line by {line.Top - c.Baseline - bounds[0].Top} in {c.Face.FamilyName} at {c.FontSize}");
+            Assert.True(c.Baseline + bounds[0].Bottom <= line.Top + line.Height + 0.01f, $"U+{c.Codepoint:X4} reaches below its line by {c.Baseline + bounds[0].Bottom - line.Top - line.Height} in {c.Face.FamilyName} at {c.FontSize}");
+        }
+    }
+
+    [Fact]
+    public void Arabic_shrinks_to_fit_a_label_no_more_than_Latin()
+    {
+        // A stat name's label: 18 units high, at most 11. The Arabic faces' declared metrics are half
+        // as tall again as their letters, and the label used to shrink the Arabic word to below 9.
+        Assert.SkipUnless(FontLibrary.Shared.Chain(ScriptGroup.Arabic, FontKind.Sans).Families.Contains("Noto Sans Arabic"), "the Noto Arabic faces are not installed");
+        var label = new TextLayoutSettings { Width = 70, Height = 18, WordWrap = false, BestFit = true, BestFitMinSize = 7, BestFitMaxSize = 11 };
+        Assert.Equal(11, Lay("CHA", label).FontSize);
+        Assert.Equal(11, Lay("\uFE94\uFEF4\uFE91\uFEAB\uFE8E\uFEA0\uFEDF\uFE8D", label with { Script = ScriptGroup.Arabic }).FontSize);
+
+        var latin = Lay("Ab\nAb", new TextLayoutSettings { FontSize = 20 });
+        var arabic = Lay(ShapedArabic + "\n" + ShapedArabic, new TextLayoutSettings { FontSize = 20, Script = ScriptGroup.Arabic });
+        Assert.InRange(arabic.ContentHeight / latin.ContentHeight, 0.95f, 1.05f);
+    }
+
+    [Fact]
+    public void Right_to_left_lines_in_display_order_are_never_wrapped_but_shrink_to_fit()
+    {
+        // Broken from the left, the line's last words would come first. Latin lines around it still wrap.
+        var wrapped = new TextLayoutSettings { Width = 60, FontSize = 20, Script = ScriptGroup.Arabic };
+        var info = Lay("With the sound of a trumpet\n" + ShapedArabic, wrapped);
+        var lines = LineTexts(info);
+        Assert.True(lines.Length > 2);
+        Assert.Equal(ShapedArabic, lines[^1]);
+
+        var fitted = Lay(ShapedArabic, wrapped with { Height = 100, BestFit = true, BestFitMinSize = 4, BestFitMaxSize = 20 });
+        Assert.Single(fitted.Lines);
+        Assert.True(fitted.ContentWidth <= 60.01f && fitted.FontSize < 20, $"{fitted.ContentWidth} wide at {fitted.FontSize}");
+    }
+
     [Fact]
     public void Truncation_hides_whole_lines_that_reach_past_the_box()
     {

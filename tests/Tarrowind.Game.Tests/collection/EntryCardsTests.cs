@@ -29,6 +29,21 @@ public class EntryCardsTests
         Assert.Equal(head + tail, EntryCards.MonsterText(Wolf, 7, state, 1));
     }
 
+    [Theory]
+    [InlineData(TextLanguage.English, 1, 2, "Small Beast")]
+    [InlineData(TextLanguage.Korean, 1, 2, "소형 야수")]
+    [InlineData(TextLanguage.Spanish, 1, 2, "Bestia pequeña")]
+    [InlineData(TextLanguage.Spanish, 1, 11, "Dragón pequeño")]
+    [InlineData(TextLanguage.Spanish, 3, 4, "Planta grande")]
+    [InlineData(TextLanguage.Italian, 1, 2, "Bestia piccola")]
+    [InlineData(TextLanguage.Italian, 0, 11, "Drago minuscolo")]
+    [InlineData(TextLanguage.Portuguese, 2, 13, "Fada média")]
+    [InlineData(TextLanguage.Portuguese, 2, 6, "Morto-vivo médio")]
+    [InlineData(TextLanguage.Indonesian, 1, 2, "Binatang Buas Kecil")]
+    [InlineData(TextLanguage.Arabic, 1, 2, "وحش بري صغير")]
+    public void The_size_word_agrees_with_the_kind_and_stands_in_the_language_order(int language, int mass, int type, string expected) =>
+        Assert.Equal(expected, EntryCards.SizeAndKind(mass, type, language));
+
     [Fact]
     public void The_ranked_rival_has_no_damage_type()
     {

@@ -145,6 +145,29 @@ public sealed class StoryPageViewTests
                 Assert.Equal(255, info.Mesh.Colors[c * TextMesh.VerticesPerCharacter].Alpha);
     }
 
+    [Theory]
+    [InlineData(TextLanguage.SimplifiedChinese, "骨直", ScriptGroup.SimplifiedChinese)]
+    [InlineData(TextLanguage.TraditionalChinese, "骨直", ScriptGroup.TraditionalChinese)]
+    [InlineData(TextLanguage.Korean, "모험", ScriptGroup.Korean)]
+    [InlineData(TextLanguage.Japanese, "骨直", ScriptGroup.Japanese)]
+    [InlineData(TextLanguage.Spanish, "Camino", ScriptGroup.Latin)]
+    public void The_page_text_is_set_in_the_faces_of_its_language(int language, string words, ScriptGroup script)
+    {
+        // Chinese and Korean pages drawn in the Latin faces took the Japanese forms of the system's fallback.
+        using var page = new Page();
+        page.story.Data.language = language;
+        TextLanguage.Current = language;
+        try
+        {
+            page.view.Reveal(words);
+            Assert.Equal(script, page.view.contents.Children.OfType<TextNode>().Single().Script);
+        }
+        finally
+        {
+            TextLanguage.Current = TextLanguage.English;
+        }
+    }
+
     [Fact]
     public void An_arabic_page_revealed_while_hidden_is_wrapped_to_the_page()
     {

@@ -51,6 +51,45 @@ public sealed class ArabicShaperTests
         Assert.Equal("<" + ArabicShaper.Shape("نجاح", true, false) + ">", ArabicShaper.Shape("<نجاح>", true, false));
     }
 
+    public static TheoryData<string> BracketLines => new()
+    {
+        "السعر : 120G [ 110G  + 10G (بفضل الجاذبية) ]",
+        "السعر : 90G [ 100G - 10G (بفضل الجاذبية) ]",
+        "قال «مرحبا» ثم مضى",
+        "الاسم Rook (Tobin) هنا",
+        "الصحة HP (+5) الآن",
+        "(Rook) قال",
+        "قال (Rook [كبير]) «نعم»",
+        "الوقت (12:30) الآن",
+    };
+
+    [Theory]
+    [MemberData(nameof(BracketLines))]
+    public void Bracket_pairs_and_quotes_face_what_they_enclose(string line)
+    {
+        // Read left to right as drawn, every bracket and guillemet that opens is closed further right.
+        string shown = ArabicShaper.Shape(line, true, false);
+        var open = new Stack<char>();
+        foreach (char c in shown)
+        {
+            if (c is '(' or '[' or '\u00AB')
+                open.Push(c);
+            else if (c is ')' or ']' or '\u00BB')
+                Assert.True(open.Count > 0 && open.Pop() == c switch { ')' => '(', ']' => '[', _ => '\u00AB' }, $"'{c}' closes nothing in {shown}");
+        }
+        Assert.Empty(open);
+    }
+
+    [Fact]
+    public void The_price_line_reads_right_to_left_with_its_brackets_round_the_charisma_part()
+    {
+        string price = ArabicShaper.Shape("السعر", true, false);
+        string charisma = ArabicShaper.Shape("بفضل الجاذبية", true, false);
+        Assert.Equal("[ (" + charisma + ") 110G  + 10G ] 120G : " + price, ArabicShaper.Shape("السعر : 120G [ 110G  + 10G (بفضل الجاذبية) ]", true, false));
+        // Guillemets are mirrored like brackets: the quotation opens on its right.
+        Assert.Equal("\u00AB" + ArabicShaper.Shape("نعم", true, false) + "\u00BB " + ArabicShaper.Shape("قال", true, false), ArabicShaper.Shape("قال «نعم»", true, false));
+    }
+
     [Fact]
     public void Private_use_markers_stay_with_the_piece_they_head()
     {

@@ -16,12 +16,12 @@ public sealed partial class StrTableTests
         var lists = fields.Where(f => f.FieldType == typeof(string[])).Select(f => (string[])f.GetValue(null)!).ToList();
         var grids = fields.Where(f => f.FieldType == typeof(string[][])).Select(f => (string[][])f.GetValue(null)!).ToList();
 
-        Assert.Equal(225, fields.Length);
-        Assert.Equal(192, lists.Count);
-        Assert.Equal(33, grids.Count);
+        Assert.Equal(229, fields.Length);
+        Assert.Equal(193, lists.Count);
+        Assert.Equal(36, grids.Count);
         Assert.All(lists, l => Assert.Equal(TextLanguage.Count, l.Length));
         Assert.All(grids.SelectMany(g => g), row => Assert.Equal(TextLanguage.Count, row.Length));
-        Assert.Equal(5830, lists.Sum(l => l.Length) + grids.Sum(g => g.Sum(r => r.Length)));
+        Assert.Equal(6200, lists.Sum(l => l.Length) + grids.Sum(g => g.Sum(r => r.Length)));
         Assert.All(lists.SelectMany(l => l).Concat(grids.SelectMany(g => g).SelectMany(r => r)), Assert.NotNull);
         Assert.DoesNotContain(StrSource.MissingCells, c => c.StartsWith("en:", StringComparison.Ordinal) || c.StartsWith("ko:", StringComparison.Ordinal));
     }
@@ -36,7 +36,8 @@ public sealed partial class StrTableTests
             (Str.mainEventTitle, 6), (Str.mainEventDesc, 6), (Str.subEventTitle, 10), (Str.subEventDesc, 10),
             (Str.statDesc, 6), (Str.category, 8), (Str.subCategory0, 9), (Str.subCategory1, 8),
             (Str.subCategory2, 2), (Str.subCategory3, 3), (Str.slot, 5), (Str.atkSpeed, 5), (Str.itemSet, 8),
-            (Str.alignmentList, 5), (Str.mass, 6), (Str.monsterType, 14), (Str.baseSubEventTitle, 3),
+            (Str.alignmentList, 5), (Str.mass, 6), (Str.massFeminine, 6), (Str.monsterType, 14), (Str.monsterTypeGender, 14),
+            (Str.placeName, 16), (Str.baseSubEventTitle, 3),
             (Str.baseSubEventDesc, 3), (Str.dmgType, 10), (Str.pathTitle, 4), (Str.pathDesc, 4),
             (Str.hardmodeScoreTitleText, 29), (Str.hardmodeScoreExplainText, 29), (Str.hardModeLevelName, 5), (Str.hardModeLevelExplain, 5),
         ];
@@ -124,6 +125,21 @@ public sealed partial class StrTableTests
         {
             var names = Str.stat.Select(row => row[language]).ToList();
             Assert.True(names.Distinct().Count() == names.Count, $"{TextLanguage.Codes[language]}: {string.Join(", ", names)}");
+        }
+    }
+
+    [Fact]
+    public void Every_kind_word_has_a_gender_where_size_words_agree_with_it()
+    {
+        // A size word beside a kind with no gender mark would silently take the masculine form.
+        for (int language = 0; language < TextLanguage.Count; language++)
+        {
+            var genders = Str.monsterTypeGender.Select(row => row[language]).ToList();
+            var sizes = Str.mass.Select(row => row[language]);
+            if (sizes.SequenceEqual(Str.massFeminine.Select(row => row[language])))
+                Assert.All(genders, g => Assert.True(g is "-" or "m" or "f", g));
+            else
+                Assert.True(genders.All(g => g is "m" or "f"), $"{TextLanguage.Codes[language]}: {string.Join(", ", genders)}");
         }
     }
 

@@ -155,7 +155,7 @@ public sealed partial class BattleCtrl
         var hasFront = number is 0 or 2 or 14;
         placeSpriteFront.Sprite = hasFront ? load("Sprites/Battle/Place/Place_" + number + "_front") : null;
         placeSpriteFront.Active = hasFront;
-        txt_place.Text = BattleTexts.PlaceName(number);
+        txt_place.Text = BattleTexts.PlaceName(number, data.language);
     }
 
     /// <summary>Traits that sharpen the adventurer in a fight expected to be lost (8) or won (9), and their gem-shop twins.</summary>

@@ -9,17 +9,13 @@ namespace Tarrowind.Game.Battle;
 /// </summary>
 public static class BattleTexts
 {
-    /// <summary>The names of the sixteen places, as the place label shows them.</summary>
-    private static readonly string[] PlaceNames =
-    [
-        "plain", "forest", "volcano", "aquatic", "urban", "desert", "cavern", "dungeon",
-        "seashore", "snowyField", "insideBuiliding", "Colosseum", "SeashoreNight", "UrbanRuin", "PlainNight", "wraithship",
-    ];
-
     public static string OneDecimal(float value) => value.ToString("F1", CultureInfo.InvariantCulture);
 
-    public static string PlaceName(int place) =>
-        place >= 0 && place < PlaceNames.Length ? PlaceNames[place] : place.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The place label: the place's name in the language; a number the game has no place for shows as the number.</summary>
+    public static string PlaceName(int place, int language) =>
+        place >= 0 && place < Str.placeName.Length
+            ? TextUtil.Fix(Str.placeName[place][Math.Clamp(language, 0, TextLanguage.Count - 1)])
+            : place.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The adventurer's damage per second, with what the die added or took away.</summary>
     public static string LeftDamage(float v, int die)

@@ -32,13 +32,26 @@ public static class EntryCards
         string typeSuffix = index == MonsterData.RankedRivalId ? "" : "(" + Row(Str.dmgType, monster.dmgType, language) + ")";
         string head = "<size=15>" + Num(index + 1) + ". " + Lang(monster.name, language) + "</size>  \n\n"
             + Str.monsterTier[language] + " : " + Num(monster.challenge) + "\n"
-            + Str.sizeType[language] + " : " + Row(Str.mass, monster.mass, language) + " " + Row(Str.monsterType, monster.type, language) + typeSuffix;
+            + Str.sizeType[language] + " : " + SizeAndKind(monster.mass, monster.type, language) + typeSuffix;
         return head + state switch
         {
             <= 1 => "\n" + Unknown + "\n\n" + Unknown,
             2 => "\n" + Lang(monster.desc1, language) + "\n" + Unknown,
             _ => "\n" + Lang(monster.desc1, language) + "\n" + Lang(monster.desc2, language),
         };
+    }
+
+    /// <summary>
+    /// A monster's size and kind as one name: the size word agrees with the kind's word where the
+    /// language gives words a gender, and the two stand in the language's order ("Small Beast",
+    /// "Bestia pequeña", "Drago piccolo").
+    /// </summary>
+    public static string SizeAndKind(int mass, int type, int language)
+    {
+        string kind = Row(Str.monsterType, type, language);
+        bool feminine = Row(Str.monsterTypeGender, type, language) == "f";
+        string size = Row(feminine ? Str.massFeminine : Str.mass, mass, language);
+        return Str.sizedMonsterType[language].Replace("{0}", size, StringComparison.Ordinal).Replace("{1}", kind, StringComparison.Ordinal);
     }
 
     /// <summary>

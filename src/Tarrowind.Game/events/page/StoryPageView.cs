@@ -386,8 +386,11 @@ public sealed class StoryPageView : Node, IStoryPageView
 
     private void AddText(string part)
     {
+        // Each block is made after the scene's texts were given their language's faces, so it takes
+        // them here: in the Latin faces, Chinese and Korean pages fell back to the Japanese forms.
         var block = contents.Add(new TextNode("event_text")
         {
+            Script = UiMgr.ScriptFor(TextLanguage.Current),
             FontSize = data.textSize,
             LineSpacing = data.textSpace,
             WordWrap = true,

@@ -16,6 +16,21 @@ public sealed class BattleLabelTests
         Assert.Equal(colour + Str.winRate[row][TextLanguage.English] + share, BattleTexts.ChanceLabel(p, TextLanguage.English));
 
     [Fact]
+    public void The_place_label_names_the_place_in_the_language_and_every_place_apart()
+    {
+        Assert.Equal("Forest", BattleTexts.PlaceName(1, TextLanguage.English));
+        Assert.Equal("Bosque", BattleTexts.PlaceName(1, TextLanguage.Spanish));
+        Assert.Equal("Indoors", BattleTexts.PlaceName(10, TextLanguage.English));
+        Assert.Equal("16", BattleTexts.PlaceName(16, TextLanguage.English));
+        Assert.Equal(16, Str.placeName.Length);
+        for (int language = 0; language < TextLanguage.Count; language++)
+        {
+            var names = Str.placeName.Select(row => row[language]).ToList();
+            Assert.True(names.Distinct().Count() == names.Count, $"{TextLanguage.Codes[language]}: {string.Join(", ", names)}");
+        }
+    }
+
+    [Fact]
     public void A_die_of_seven_shows_the_health_it_took_away()
     {
         var max = UnitCtrl.DieFactor(7) * 100f;
