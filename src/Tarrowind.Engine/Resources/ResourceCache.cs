@@ -9,6 +9,9 @@ namespace Tarrowind.Engine.Resources;
 /// assets folder beside the program: PNG pictures as sprites, text and JSON as strings, and any other
 /// kind through a decoder registered for it (the sound code registers WAV). What was loaded is cached;
 /// releasing lets go of everything that nothing else holds any more. A missing asset gives null.
+/// Pictures are kept within a byte budget: a run meets hundreds of scene pictures, each half a
+/// megabyte once scaled to the window, and the stage lets go of those drawn least lately (see
+/// <see cref="TrimPictures"/>); a picture let go loads again from its file when it is next needed.
 /// </summary>
 public sealed class ResourceCache
 {
@@ -33,6 +36,15 @@ public sealed class ResourceCache
 
     /// <summary>How many assets the cache keeps alive now.</summary>
     public int HeldCount => held.Count;
+
+    /// <summary>The bytes of decoded pictures and their scaled copies that the cache keeps alive by default.</summary>
+    public const long DefaultPictureBudget = 8L << 20;
+
+    /// <summary>The bytes of decoded pictures and their scaled copies that <see cref="TrimPictures"/> keeps.</summary>
+    public long PictureBudget { get; set; } = DefaultPictureBudget;
+
+    /// <summary>The bytes of the pictures that the cache keeps alive now, decoded and scaled.</summary>
+    public long HeldPictureBytes => held.Values.OfType<Sprite>().Sum(SpriteBytes);
 
     /// <summary>Teaches the cache to load one kind of asset from files with an extension (".wav").</summary>
     public void RegisterDecoder<T>(string extension, Func<Stream, string, T?> decode)
@@ -93,6 +105,40 @@ public sealed class ResourceCache
         foreach (var key in dead)
             released.Remove(key);
     }
+
+    /// <summary>
+    /// Keeps the pictures within <see cref="PictureBudget"/>: beyond it, the pictures drawn least lately
+    /// lose their scaled copies and are let go as <see cref="ReleaseUnused"/> lets go, those drawn
+    /// longest ago first. Pictures drawn after <paramref name="shownSince"/> (a
+    /// <see cref="Sprite.DrawCount"/> taken before the last frame) are on screen and always kept.
+    /// Runs on the thread that draws the pictures.
+    /// </summary>
+    public void TrimPictures(long shownSince)
+    {
+        long total = 0;
+        foreach (var value in held.Values)
+        {
+            if (value is Sprite sprite)
+                total += SpriteBytes(sprite);
+        }
+        if (total <= PictureBudget)
+            return;
+        var oldest = held.Where(p => p.Value is Sprite s && s.LastDrawn <= shownSince)
+            .Select(p => (p.Key, Sprite: (Sprite)p.Value))
+            .OrderBy(p => p.Sprite.LastDrawn)
+            .ToList();
+        foreach (var (key, sprite) in oldest)
+        {
+            if (total <= PictureBudget)
+                break;
+            total -= SpriteBytes(sprite);
+            sprite.ReleaseScaledCopies();
+            held.Remove(key);
+            released[key] = new WeakReference(sprite);
+        }
+    }
+
+    private static long SpriteBytes(Sprite sprite) => sprite.ImageBytes + sprite.ScaledBytes;
 
     private T? LoadFromDisk<T>(string relative)
         where T : class

@@ -68,7 +68,7 @@ public class Panel : Node
             DeviceBlit.FillRect(context.Canvas, new SKRect(0, 0, size.X, size.Y), context.Fade(look.Fill), blitPaint);
             return;
         }
-        looks.Draw(context.Canvas, new SKRect(0, 0, size.X, size.Y), look.Key, context.Opacity, blitPaint, look, Render);
+        looks.Draw(context.Canvas, context.Looks, new SKRect(0, 0, size.X, size.Y), look.Key, context.Opacity, blitPaint, look, Render);
     }
 
     private static readonly Action<SKCanvas, SKRect, Look> Render = (canvas, rect, look) =>

@@ -33,4 +33,29 @@ public class PanelTests
         Assert.Equal(background, frame.GetPixel(20, 14));
         Assert.Equal(background, frame.GetPixel(20, 45));
     }
+
+    [Fact]
+    public void Beyond_the_budget_a_hidden_panel_lets_go_of_its_look_and_draws_it_the_same_when_shown_again()
+    {
+        using var host = new HeadlessHost(540, 960);
+        host.Stage.Looks.Budget = 1;
+        var kept = host.Stage.Root.Add(new Panel("kept"));
+        kept.Place(10, 10, 100, 60);
+        var closed = host.Stage.Root.Add(new Panel("closed") { Fill = SKColors.Gold, Border = SKColors.Black, CornerRadius = 8 });
+        closed.Place(10, 100, 100, 60);
+        using var before = host.Capture();
+        var shownBytes = host.Stage.Looks.Bytes;
+
+        closed.Active = false;
+        using (var hidden = host.Capture())
+        {
+            Assert.InRange(host.Stage.Looks.Bytes, 1, shownBytes - 1);
+            Assert.Equal(host.Stage.Theme.Background, hidden.GetPixel(60, 180));
+        }
+
+        closed.Active = true;
+        using var after = host.Capture();
+        Assert.Equal(shownBytes, host.Stage.Looks.Bytes);
+        Assert.Equal(before.Bytes, after.Bytes);
+    }
 }
