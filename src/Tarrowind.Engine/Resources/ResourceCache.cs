@@ -18,6 +18,7 @@ public sealed class ResourceCache
     private static readonly string[] TextExtensions = [".json", ".txt", ".csv"];
     private readonly Dictionary<(Type, string), object> held = [];
     private readonly Dictionary<(Type, string), WeakReference> released = [];
+    private readonly HashSet<(Type, string)> madeInCode = [];
     private readonly Dictionary<Type, List<(string Extension, Func<Stream, string, object?> Decode)>> decoders = [];
     private readonly string root;
 
@@ -89,7 +90,9 @@ public sealed class ResourceCache
         where T : class
     {
         ArgumentNullException.ThrowIfNull(asset);
-        held[(typeof(T), Normalise(path))] = asset;
+        var key = (typeof(T), Normalise(path));
+        held[key] = asset;
+        madeInCode.Add(key);
     }
 
     /// <summary>
@@ -111,6 +114,7 @@ public sealed class ResourceCache
     /// lose their scaled copies and are let go as <see cref="ReleaseUnused"/> lets go, those drawn
     /// longest ago first. Pictures drawn after <paramref name="shownSince"/> (a
     /// <see cref="Sprite.DrawCount"/> taken before the last frame) are on screen and always kept.
+    /// Pictures put in with <see cref="Add"/> have no file to load again from and are kept.
     /// Runs on the thread that draws the pictures.
     /// </summary>
     public void TrimPictures(long shownSince)
@@ -123,7 +127,7 @@ public sealed class ResourceCache
         }
         if (total <= PictureBudget)
             return;
-        var oldest = held.Where(p => p.Value is Sprite s && s.LastDrawn <= shownSince)
+        var oldest = held.Where(p => p.Value is Sprite s && s.LastDrawn <= shownSince && !madeInCode.Contains(p.Key))
             .Select(p => (p.Key, Sprite: (Sprite)p.Value))
             .OrderBy(p => p.Sprite.LastDrawn)
             .ToList();

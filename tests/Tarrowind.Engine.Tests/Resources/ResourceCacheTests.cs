@@ -73,19 +73,22 @@ public sealed class ResourceCacheTests : IDisposable
         using var host = new HeadlessHost(540, 960);
         var cache = new ResourceCache(root) { PictureBudget = 1 };
         host.Stage.Resources = cache;
+        // A picture made in code has no file to come back from, so the budget never lets it go.
+        using (var bitmap = new SKBitmap(4, 4))
+            cache.Add("Sprites/Made/dot", Sprite.FromBitmap(bitmap));
         var shown = host.Stage.Root.Add(new Picture("a", cache.LoadSprite("Sprites/Drawing/a")));
         shown.Place(0, 0, 30, 30);
         var gone = host.Stage.Root.Add(new Picture("b", cache.LoadSprite("Sprites/Drawing/b")));
         gone.Place(40, 0, 30, 30);
         using (host.Capture())
-            Assert.Equal(2, cache.HeldCount);
+            Assert.Equal(3, cache.HeldCount);
 
         // A frame that shows only the first: the budget keeps what the frame drew and nothing more.
         var kept = shown.Sprite!;
         gone.Active = false;
         using (host.Capture())
         {
-            Assert.Equal(1, cache.HeldCount);
+            Assert.Equal(2, cache.HeldCount);
             Assert.True(kept.ScaledBytes > 0);
             Assert.Equal(0, gone.Sprite!.ScaledBytes);
         }
@@ -99,7 +102,7 @@ public sealed class ResourceCacheTests : IDisposable
         gone.Sprite = null;
         gone.Destroy();
         using (host.Capture())
-            Assert.Equal(1, cache.HeldCount);
+            Assert.Equal(2, cache.HeldCount);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var again = host.Stage.Root.Add(new Picture("b again", cache.LoadSprite("Sprites/Drawing/b")));
@@ -107,6 +110,7 @@ public sealed class ResourceCacheTests : IDisposable
         using (var frame = host.Capture())
             Assert.Equal(SKColors.Teal, frame.GetPixel(60 + 22, 22));
         Assert.Same(kept, cache.LoadSprite("Sprites/Drawing/a"));
+        Assert.NotNull(cache.LoadSprite("Sprites/Made/dot"));
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
