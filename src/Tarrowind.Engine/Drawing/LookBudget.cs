@@ -42,6 +42,19 @@ public sealed class LookBudget
     {
         if (Bytes <= Budget)
             return;
+        foreach (var look in kept)
+        {
+            if (look.LastDrawn <= shownSince)
+            {
+                LetGoOldest(shownSince);
+                return;
+            }
+        }
+    }
+
+    // Apart from the checks above, so that a frame with nothing to let go allocates nothing.
+    private void LetGoOldest(long shownSince)
+    {
         foreach (var look in kept.Where(l => l.LastDrawn <= shownSince).OrderBy(l => l.LastDrawn).ToList())
         {
             if (Bytes <= Budget)

@@ -120,13 +120,21 @@ public sealed class ResourceCache
     public void TrimPictures(long shownSince)
     {
         long total = 0;
-        foreach (var value in held.Values)
+        bool anyGone = false;
+        foreach (var (key, value) in held)
         {
-            if (value is Sprite sprite)
-                total += SpriteBytes(sprite);
+            if (value is not Sprite sprite)
+                continue;
+            total += SpriteBytes(sprite);
+            anyGone |= sprite.LastDrawn <= shownSince && !madeInCode.Contains(key);
         }
-        if (total <= PictureBudget)
-            return;
+        if (total > PictureBudget && anyGone)
+            LetGoOldest(total, shownSince);
+    }
+
+    // Apart from the checks above, so that a frame with nothing to let go allocates nothing.
+    private void LetGoOldest(long total, long shownSince)
+    {
         var oldest = held.Where(p => p.Value is Sprite s && s.LastDrawn <= shownSince && !madeInCode.Contains(p.Key))
             .Select(p => (p.Key, Sprite: (Sprite)p.Value))
             .OrderBy(p => p.Sprite.LastDrawn)

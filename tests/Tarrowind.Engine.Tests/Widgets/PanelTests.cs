@@ -58,4 +58,28 @@ public class PanelTests
         Assert.Equal(shownBytes, host.Stage.Looks.Bytes);
         Assert.Equal(before.Bytes, after.Bytes);
     }
+
+    [Fact]
+    public void Frames_over_both_budgets_with_everything_on_screen_let_go_of_nothing_and_allocate_nothing()
+    {
+        using var host = new HeadlessHost(540, 960);
+        host.Stage.Looks.Budget = 1;
+        host.Stage.Resources.PictureBudget = 1;
+        using (var bitmap = new SKBitmap(4, 4))
+            host.Stage.Resources.Add("dot", Engine.Drawing.Sprite.FromBitmap(bitmap));
+        host.Stage.Root.Add(new Picture("dot", host.Stage.Resources.LoadSprite("dot"))).Place(0, 0, 50, 50);
+        host.Stage.Root.Add(new Panel("card")).Place(10, 100, 100, 60);
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        for (int i = 0; i < 3; i++)
+            host.Stage.Render(surface.Canvas);
+        var looks = host.Stage.Looks.Bytes;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            host.Stage.Render(surface.Canvas);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(looks, host.Stage.Looks.Bytes);
+        Assert.True(looks > 0);
+    }
 }
