@@ -10,7 +10,7 @@ namespace Tarrowind.Engine.Drawing;
 public sealed class LookBudget
 {
     /// <summary>The bytes of prepared looks that a stage keeps by default: a few full-window screens' worth.</summary>
-    public const long DefaultBytes = 8L << 20;
+    public const long DefaultBytes = 6L << 20;
 
     private readonly HashSet<LookCache> kept = [];
     private long draws;

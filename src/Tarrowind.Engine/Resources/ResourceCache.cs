@@ -39,7 +39,7 @@ public sealed class ResourceCache
     public int HeldCount => held.Count;
 
     /// <summary>The bytes of decoded pictures and their scaled copies that the cache keeps alive by default.</summary>
-    public const long DefaultPictureBudget = 8L << 20;
+    public const long DefaultPictureBudget = 6L << 20;
 
     /// <summary>The bytes of decoded pictures and their scaled copies that <see cref="TrimPictures"/> keeps.</summary>
     public long PictureBudget { get; set; } = DefaultPictureBudget;
