@@ -4,16 +4,16 @@ using Tarrowind.Playtest;
 namespace Tarrowind.Benchmarks;
 
 /// <summary>
-/// "whole-run [RUNS] [SEED] [disk|memory]": plays whole runs as the playtester plays them (the careful
+/// "whole-run [RUNS] [SEED] [disk|memory] [map]": plays whole runs as the playtester plays them (the careful
 /// player, the save written to a file after every step as the window writes it, or kept in memory to
 /// see what the file costs) at 540x960, and prints for each
 /// run its wall time, the 99th percentile and slowest of its frames, the time from the release of a
 /// tap on a story choice to the end of the frame that answers it (the save included), and the
-/// process's memory after the run.
+/// process's memory after the run; "map" adds where that memory is (<see cref="MemoryMap"/>).
 /// </summary>
 internal static class WholeRunReport
 {
-    public static int Run(int runs, ulong seed, bool storeOnDisk)
+    public static int Run(int runs, ulong seed, bool storeOnDisk, bool printMap = false)
     {
         var seen = new SeenPages();
         Console.WriteLine("run | pages | end | wall s | frames (drawn) | drawn frame ms p50 / p99 / max | every frame p99 ms | choice taps | tap to frame ms p50 / p99 / max | heap MB | RSS MB | peak RSS MB");
@@ -26,8 +26,10 @@ internal static class WholeRunReport
                 restarts: false, storeOnDisk: storeOnDisk);
             using var session = new PlaySession(options, options.seed, seen);
             // The playtester draws nothing on a tiny surface; the frames timed here are drawn at the window's usual size.
+            Tarrowind.Engine.Hosting.HeadlessHost? booted = null;
             session.Booted = host =>
             {
+                booted = host;
                 host.DrawsFrames = true;
                 host.Resize(540, 960);
                 host.FrameTimed = (ticks, wasDrawn) =>
@@ -54,6 +56,8 @@ internal static class WholeRunReport
                 $"{n + 1} | {result.pages} | {result.end} | {wall.Elapsed.TotalSeconds:F2} | {all.Count} ({drawn.Count}) | " +
                 $"{Ms(drawn, 0.5):F2} / {Ms(drawn, 0.99):F2} / {Ms(drawn, 1):F1} | {Ms(all, 0.99):F2} | {taps.Count} | " +
                 $"{Ms(taps, 0.5):F2} / {Ms(taps, 0.99):F2} / {Ms(taps, 1):F1} | {heap:F0} | {rss:F0} | {peak:F0}");
+            if (printMap && booted is { } played && File.Exists("/proc/self/smaps"))
+                MemoryMap.Print(played.Stage);
             if (result.end is RunEnd.Error or RunEnd.Stuck)
             {
                 Console.Error.WriteLine($"run {n + 1} (seed {result.seed}) failed: {result.problem}");

@@ -6,6 +6,7 @@ using Tarrowind.Desktop.Loop;
 using Tarrowind.Desktop.Platform;
 using Tarrowind.Desktop.Window;
 using Tarrowind.Engine.Diagnostics;
+using Tarrowind.Engine.Hosting;
 
 namespace Tarrowind.Desktop.Startup;
 
@@ -20,6 +21,7 @@ public static unsafe class DesktopProgram
 
     public static ExitCode Run(string[] args)
     {
+        NativeHeap.KeepLargeBlocksApart();
         var options = CommandLine.Parse(args, Console.Out, Console.Error, out var parseExit);
         if (options is null)
             return parseExit;

@@ -9,12 +9,13 @@ namespace Tarrowind.Engine.Drawing;
 /// </summary>
 public readonly struct DrawContext
 {
-    public DrawContext(SKCanvas canvas, float opacity, float pixelsPerUnit, Theme theme)
+    public DrawContext(SKCanvas canvas, float opacity, float pixelsPerUnit, Theme theme, LookBudget? looks = null)
     {
         Canvas = canvas;
         Opacity = opacity;
         PixelsPerUnit = pixelsPerUnit;
         Theme = theme;
+        Looks = looks;
     }
 
     public SKCanvas Canvas { get; }
@@ -27,9 +28,12 @@ public readonly struct DrawContext
 
     public Theme Theme { get; }
 
+    /// <summary>The budget of the drawing stage's prepared looks; null keeps every look.</summary>
+    public LookBudget? Looks { get; }
+
     /// <summary>A colour with its alpha multiplied by the accumulated opacity.</summary>
     public SKColor Fade(SKColor color) =>
         Opacity >= 1f ? color : color.WithAlpha((byte)MathF.Round(color.Alpha * Math.Clamp(Opacity, 0f, 1f)));
 
-    internal DrawContext With(float opacity, float pixelsPerUnit) => new(Canvas, opacity, pixelsPerUnit, Theme);
+    internal DrawContext With(float opacity, float pixelsPerUnit) => new(Canvas, opacity, pixelsPerUnit, Theme, Looks);
 }

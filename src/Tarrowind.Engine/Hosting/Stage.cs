@@ -42,6 +42,9 @@ public partial class Stage : IHostedApp
 
     public GameClock Clock { get; } = new();
 
+    /// <summary>The widgets' prepared looks, kept within a byte budget.</summary>
+    public LookBudget Looks { get; } = new();
+
     public PointerRouter Pointers => router;
 
     /// <summary>The primary pointer as code that polls once a frame sees it.</summary>
@@ -178,11 +181,16 @@ public partial class Stage : IHostedApp
         var area = new SKRect(0, 0, CanvasWidth, CanvasHeight);
         canvas.ClipRect(area);
         canvas.Clear(theme.Background);
-        var context = new DrawContext(canvas, 1f, letterbox.Scale, theme);
+        var context = new DrawContext(canvas, 1f, letterbox.Scale, theme, Looks);
+        long drawnBefore = Sprite.DrawCount;
+        long looksBefore = Looks.DrawCount;
         Root.DrawSubtree(in context);
         canvas.RestoreToCount(saved);
         frameDirty = false;
         Root.ClearTreeRedraw();
+        // What this frame drew stays; pictures of pages and screens gone by are let go beyond the budget.
+        resources?.TrimPictures(drawnBefore);
+        Looks.Trim(looksBefore);
     }
 
     public void Closing() => Closed?.Invoke();

@@ -9,12 +9,16 @@ namespace Tarrowind.Engine.Resources;
 /// assets folder beside the program: PNG pictures as sprites, text and JSON as strings, and any other
 /// kind through a decoder registered for it (the sound code registers WAV). What was loaded is cached;
 /// releasing lets go of everything that nothing else holds any more. A missing asset gives null.
+/// Pictures are kept within a byte budget: a run meets hundreds of scene pictures, each half a
+/// megabyte once scaled to the window, and the stage lets go of those drawn least lately (see
+/// <see cref="TrimPictures"/>); a picture let go loads again from its file when it is next needed.
 /// </summary>
 public sealed class ResourceCache
 {
     private static readonly string[] TextExtensions = [".json", ".txt", ".csv"];
     private readonly Dictionary<(Type, string), object> held = [];
     private readonly Dictionary<(Type, string), WeakReference> released = [];
+    private readonly HashSet<(Type, string)> madeInCode = [];
     private readonly Dictionary<Type, List<(string Extension, Func<Stream, string, object?> Decode)>> decoders = [];
     private readonly string root;
 
@@ -33,6 +37,15 @@ public sealed class ResourceCache
 
     /// <summary>How many assets the cache keeps alive now.</summary>
     public int HeldCount => held.Count;
+
+    /// <summary>The bytes of decoded pictures and their scaled copies that the cache keeps alive by default.</summary>
+    public const long DefaultPictureBudget = 6L << 20;
+
+    /// <summary>The bytes of decoded pictures and their scaled copies that <see cref="TrimPictures"/> keeps.</summary>
+    public long PictureBudget { get; set; } = DefaultPictureBudget;
+
+    /// <summary>The bytes of the pictures that the cache keeps alive now, decoded and scaled.</summary>
+    public long HeldPictureBytes => held.Values.OfType<Sprite>().Sum(SpriteBytes);
 
     /// <summary>Teaches the cache to load one kind of asset from files with an extension (".wav").</summary>
     public void RegisterDecoder<T>(string extension, Func<Stream, string, T?> decode)
@@ -77,7 +90,9 @@ public sealed class ResourceCache
         where T : class
     {
         ArgumentNullException.ThrowIfNull(asset);
-        held[(typeof(T), Normalise(path))] = asset;
+        var key = (typeof(T), Normalise(path));
+        held[key] = asset;
+        madeInCode.Add(key);
     }
 
     /// <summary>
@@ -93,6 +108,49 @@ public sealed class ResourceCache
         foreach (var key in dead)
             released.Remove(key);
     }
+
+    /// <summary>
+    /// Keeps the pictures within <see cref="PictureBudget"/>: beyond it, the pictures drawn least lately
+    /// lose their scaled copies and are let go as <see cref="ReleaseUnused"/> lets go, those drawn
+    /// longest ago first. Pictures drawn after <paramref name="shownSince"/> (a
+    /// <see cref="Sprite.DrawCount"/> taken before the last frame) are on screen and always kept.
+    /// Pictures put in with <see cref="Add"/> have no file to load again from and are kept.
+    /// Runs on the thread that draws the pictures.
+    /// </summary>
+    public void TrimPictures(long shownSince)
+    {
+        long total = 0;
+        bool anyGone = false;
+        foreach (var (key, value) in held)
+        {
+            if (value is not Sprite sprite)
+                continue;
+            total += SpriteBytes(sprite);
+            anyGone |= sprite.LastDrawn <= shownSince && !madeInCode.Contains(key);
+        }
+        if (total > PictureBudget && anyGone)
+            LetGoOldest(total, shownSince);
+    }
+
+    // Apart from the checks above, so that a frame with nothing to let go allocates nothing.
+    private void LetGoOldest(long total, long shownSince)
+    {
+        var oldest = held.Where(p => p.Value is Sprite s && s.LastDrawn <= shownSince && !madeInCode.Contains(p.Key))
+            .Select(p => (p.Key, Sprite: (Sprite)p.Value))
+            .OrderBy(p => p.Sprite.LastDrawn)
+            .ToList();
+        foreach (var (key, sprite) in oldest)
+        {
+            if (total <= PictureBudget)
+                break;
+            total -= SpriteBytes(sprite);
+            sprite.ReleaseScaledCopies();
+            held.Remove(key);
+            released[key] = new WeakReference(sprite);
+        }
+    }
+
+    private static long SpriteBytes(Sprite sprite) => sprite.ImageBytes + sprite.ScaledBytes;
 
     private T? LoadFromDisk<T>(string relative)
         where T : class

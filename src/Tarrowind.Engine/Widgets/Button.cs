@@ -125,7 +125,7 @@ public class Button : Picture
         };
         var size = Size;
         var look = new Look(color, theme.CornerRadius, state == ButtonState.Pressed);
-        looks.Draw(context.Canvas, new SKRect(0, 0, size.X, size.Y), look.Key, context.Opacity, blitPaint, look, Render);
+        looks.Draw(context.Canvas, context.Looks, new SKRect(0, 0, size.X, size.Y), look.Key, context.Opacity, blitPaint, look, Render);
     }
 
     private static readonly Action<SKCanvas, SKRect, Look> Render = (canvas, rect, look) =>

@@ -6,8 +6,10 @@ namespace Tarrowind.Engine.Widgets;
 
 /// <summary>
 /// A rounded, bordered surface in the theme's panel colours (or colours of its own): the background of
-/// popups, cards and rows. Its look is drawn once per size and colours and then copied. It catches the
-/// pointer, so what lies beneath a panel is not pressed.
+/// popups, cards and rows. Its look is drawn once per size and colours and then copied. A square panel
+/// without a border (a dimming backdrop, a fader, a tint over the page) is one plain rectangle, which
+/// costs less to fill than to copy: it keeps no picture, and a full-window one would keep megabytes.
+/// It catches the pointer, so what lies beneath a panel is not pressed.
 /// </summary>
 public class Panel : Node
 {
@@ -60,7 +62,13 @@ public class Panel : Node
         var theme = context.Theme;
         var look = new Look(fill ?? theme.Panel, border ?? theme.PanelBorder, cornerRadius ?? theme.CornerRadius, theme.BorderWidth);
         var size = Size;
-        looks.Draw(context.Canvas, new SKRect(0, 0, size.X, size.Y), look.Key, context.Opacity, blitPaint, look, Render);
+        if (look.Radius <= 0 && (look.Border.Alpha == 0 || look.BorderWidth <= 0))
+        {
+            looks.Dispose();
+            DeviceBlit.FillRect(context.Canvas, new SKRect(0, 0, size.X, size.Y), context.Fade(look.Fill), blitPaint);
+            return;
+        }
+        looks.Draw(context.Canvas, context.Looks, new SKRect(0, 0, size.X, size.Y), look.Key, context.Opacity, blitPaint, look, Render);
     }
 
     private static readonly Action<SKCanvas, SKRect, Look> Render = (canvas, rect, look) =>

@@ -183,23 +183,17 @@ public class Picture : Node
         }
     }
 
-    private void DrawSprite(in DrawContext context, SKRect rect)
-    {
-        var device = DeviceBlit.DeviceSize(context.Canvas, rect);
-        DrawImageAtDevice(context, sprite!.ScaledTo(device.Width, device.Height), rect);
-    }
+    private void DrawSprite(in DrawContext context, SKRect rect) => sprite!.DrawAtDevice(context.Canvas, rect, paint);
 
     private void DrawFilled(in DrawContext context, SKRect rect)
     {
         var shown = FillRect(rect);
         if (shown.Width <= 0 || shown.Height <= 0)
             return;
-        var device = DeviceBlit.DeviceSize(context.Canvas, rect);
-        var image = sprite!.ScaledTo(device.Width, device.Height);
         var canvas = context.Canvas;
         int saved = canvas.Save();
         canvas.ClipRect(shown);
-        DrawImageAtDevice(context, image, rect);
+        sprite!.DrawAtDevice(canvas, rect, paint);
         canvas.RestoreToCount(saved);
     }
 
