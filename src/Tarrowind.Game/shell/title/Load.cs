@@ -175,6 +175,9 @@ public sealed class Load : Node, ITitlePanel
     /// <summary>Brings the title back after a run: the background again, the restart marked, a fade in.</summary>
     public void Show()
     {
+        // The run's pages, pictures and fights are garbage now. One thorough collection while the screen
+        // fades gives their memory back to the system, instead of holding it through the next run.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         BuildBackground();
         PickTitle();
         Active = true;
