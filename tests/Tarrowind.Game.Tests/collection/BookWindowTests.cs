@@ -2,6 +2,7 @@ using Tarrowind.Game.Collection.Book;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
 using Tarrowind.Game.Shell;
+using Tarrowind.Game.Text;
 using Tarrowind.Game.Tests.Shell;
 
 namespace Tarrowind.Game.Tests.Collection;
@@ -160,6 +161,38 @@ public sealed class BookWindowTests : IDisposable
         Assert.Equal(-3, shell.Data.consumeNum);
         Assert.Equal([0, 1, 0, 0], shell.Data.bookMainEpHint);
         Assert.Same(book.View.HintIcons[1], cell.img_hint.Sprite);
+    }
+
+    /// <summary>Each page button points the way it turns: outward from its side, to the right on the right in Arabic.</summary>
+    [Theory]
+    [InlineData(TextLanguage.English)]
+    [InlineData(TextLanguage.Arabic)]
+    public void The_page_buttons_point_the_way_they_turn(int language)
+    {
+        var before = TextLanguage.Current;
+        try
+        {
+            TextLanguage.Current = language;
+            shell.Data.language = language;
+            foreach (var found in new[] { 1, 2, 3 })
+                shell.Data.bookItem[found] = 1;
+            book.Show();
+            Settle();
+            book.ChangeMenu(eBookMenu.item);
+            Settle();
+            book.ShowTooltip(eBookMenu.item, 2, true);
+            Settle();
+            var back = ShellUi.LabelOf(book.View.btn_pre).Text;
+            var next = ShellUi.LabelOf(book.View.btn_next).Text;
+            bool rtl = language == TextLanguage.Arabic;
+            Assert.True(rtl ? back.EndsWith(" >", StringComparison.Ordinal) : back.StartsWith("< ", StringComparison.Ordinal), back);
+            Assert.True(rtl ? next.StartsWith("< ", StringComparison.Ordinal) : next.EndsWith(" >", StringComparison.Ordinal), next);
+            Assert.True(rtl == (book.View.btn_pre.WorldCenter.X > book.View.btn_next.WorldCenter.X));
+        }
+        finally
+        {
+            TextLanguage.Current = before;
+        }
     }
 
     [Fact]

@@ -110,10 +110,10 @@ public sealed partial class BookMgr
         string number = menu is eBookMenu.mainEp or eBookMenu.subEp
             ? BookEpisodes.Number(episodes.IdAt(menu, target))
             : (target + 1).ToString(CultureInfo.InvariantCulture);
-        // Right to left, the shaping would turn the arrows about; the button's side tells the way.
-        bool rtl = TextLanguage.Current == TextLanguage.Arabic;
+        // Right to left the text gate mirrors the arrow with the line, so each still points outward
+        // from the side its button stands on.
         bool back = ReferenceEquals(button, view.btn_pre);
-        ShellUi.SetLabel(button, rtl ? number : back ? "< " + number : number + " >");
+        ShellUi.SetLabel(button, back ? "< " + number : number + " >");
         bool flag = BookLedger.IsGemWaiting(menu, ledger.List(menu)[target]);
         return () => ChangeTooltip(menu, target, flag);
     }
