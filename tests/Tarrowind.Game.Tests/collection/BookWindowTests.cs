@@ -2,8 +2,8 @@ using Tarrowind.Game.Collection.Book;
 using Tarrowind.Game.Data;
 using Tarrowind.Game.Events;
 using Tarrowind.Game.Shell;
-using Tarrowind.Game.Text;
 using Tarrowind.Game.Tests.Shell;
+using Tarrowind.Game.Text;
 
 namespace Tarrowind.Game.Tests.Collection;
 
