@@ -212,7 +212,7 @@ public sealed class ContentBuildTests : IDisposable
         var epilogues = story.Epilogues(main: true, TextLanguage.English);
         // Group 0 is the deaths', so storyline 3 ends in group 4.
         Assert.Equal([4000], epilogues.index);
-        Assert.Equal(["<Crowned>You reign.|drawing-road|Long after."], epilogues.text);
+        Assert.Equal(["<Crowned>\n\nYou reign.|drawing-road|Long after."], epilogues.text);
         Assert.Equal("Bring the crown home.", story.Hints(main: true, TextLanguage.English).list.Single().text);
         Assert.Equal("13_3_1|15_4_0", story.Lists["main"][0].Choices[0].Results[0].Reward);
         Assert.Equal(EventResult.StoryEnding, story.Lists["main"][0].Choices[0].Results[0].Next);

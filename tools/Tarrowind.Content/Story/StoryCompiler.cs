@@ -260,7 +260,9 @@ public sealed class StoryCompiler(List<StoryFile> files, PositionRegister regist
             EpilogueForm.CheckHint(hintNode.Text ?? "", hintNode, faults);
             hint = catalog.Localise(key + "/hint", hintNode.Text ?? "", hintNode);
         }
-        var texts = titles.Zip(bodies, (t, b) => "<" + t + ">" + b).ToArray();
+        // The title stands on a line of its own above the body on the epilogue page; the book, which
+        // shows the title apart, drops the blank line as it cuts the text.
+        var texts = titles.Zip(bodies, (t, b) => "<" + t + ">\n\n" + b).ToArray();
         return new LocalEnding(id, isMain, texts, hint);
     }
 
