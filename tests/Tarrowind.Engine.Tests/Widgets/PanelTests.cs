@@ -70,7 +70,9 @@ public class PanelTests
         host.Stage.Root.Add(new Picture("dot", host.Stage.Resources.LoadSprite("dot"))).Place(0, 0, 50, 50);
         host.Stage.Root.Add(new Panel("card")).Place(10, 100, 100, 60);
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
-        for (int i = 0; i < 3; i++)
+        // Warm, as the steady-frame tests do: the first looks and pictures, and the drawing code past the
+        // runtime's early compiled tiers, whose promotion would otherwise land inside the counted frames.
+        for (int i = 0; i < 120; i++)
             host.Stage.Render(surface.Canvas);
         var looks = host.Stage.Looks.Bytes;
 
